@@ -69,6 +69,9 @@ public sealed class World
 
     public MainLoop Loop { get; }
 
+    /// <summary>Engine services by type, for subsystems without a slot of their own.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     public ITweenService? Tweens { get; set; }
 
     public IPhysicsService? Physics { get; set; }
