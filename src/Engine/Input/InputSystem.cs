@@ -33,7 +33,7 @@ public sealed class InputSystem
     public InputAction Dialog { get; }
     public InputAction Interaction { get; }
 
-    /// <summary>The pointer in screen pixels: reported while the button is held, never on hover.</summary>
+    /// <summary>The pointer in window pixels: reported while the button is held, never on hover.</summary>
     public InputAction Point { get; }
 
     public InputAction Pause { get; }
