@@ -1,0 +1,28 @@
+using Engine.Desktop;
+using Engine.Desktop.Audio;
+using Engine.Desktop.Demo;
+using Engine.Platform;
+using Engine.Scenes;
+
+namespace Lanternwake.Launcher;
+
+/// <summary>Puts the engine services and the scenes into a new world, and opens the window.</summary>
+internal static class GameSetup
+{
+    public static void Install(World world)
+    {
+        StandardServices.Install(world);
+        DemoScene.Register(world);
+    }
+
+    public static void RunWindow(World world, LaunchOptions options)
+    {
+        DesktopAudio.Install(world);
+        DesktopHost.Run(world, new DesktopHostOptions
+        {
+            FrameLimit = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            SendQuitOnExit = false,
+        });
+    }
+}

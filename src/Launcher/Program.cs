@@ -1,0 +1,72 @@
+using Engine.Input;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Time;
+
+namespace Lanternwake.Launcher;
+
+/// <summary>Starts the game: in the window by default, or headless for tests, playthroughs and CI.</summary>
+public static class Program
+{
+    private const string GameFolder = "lanternwake";
+
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        InputScript? script = null;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.WriteLine(LaunchOptions.Usage);
+                return 0;
+            }
+            if (options.InputScript is { } path) script = InputScript.Load(path);
+        }
+        catch (Exception e) when (e is LaunchOptionsException or InputScriptException or IOException)
+        {
+            Console.Error.WriteLine($"lanternwake: {e.Message}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        var data = DataDirectory.Resolve(GameFolder, options.DataDir).Ensure();
+        using var log = new Log();
+        log.OpenFile(data.File("lanternwake.log"));
+        var world = new World(new WorldOptions
+        {
+            Data = data,
+            Log = log,
+            WallClock = options.Headless ? new FrameWallClock() : new RealWallClock(),
+            RandomSeed = options.Seed,
+            ContentRoot = ContentLocator.Find(),
+            Headless = options.Headless,
+        });
+        GameSetup.Install(world);
+        if (script is not null) world.FrameStart.Add(new InputScriptPlayer(world, script));
+
+        int first = options.Scene ?? 0;
+        if (!world.Scenes.Exists(first))
+        {
+            Console.Error.WriteLine($"lanternwake: there is no scene {first}");
+            return 2;
+        }
+        log.Info($"Starting at scene {first} ({(options.Headless ? "headless" : "window")}), data in {data.Path}");
+        world.Scenes.LoadNow(first);
+
+        if (options.Headless) RunHeadless(world, options.Frames);
+        else GameSetup.RunWindow(world, options);
+
+        world.SendQuit();
+        log.Info($"Stopped after {world.Clock.FrameCount} frames: {log.Errors} errors, {log.Warnings} warnings");
+        return 0;
+    }
+
+    private static void RunHeadless(World world, int? frames)
+    {
+        const float frame = 1f / 60f;
+        if (frames is { } n) world.Loop.RunFrames(n, frame);
+        else while (!world.QuitRequested) world.Loop.RunFrame(frame);
+    }
+}
