@@ -2,10 +2,14 @@ using BenchmarkDotNet.Attributes;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Scenes;
+using Engine.Tweens;
 
 namespace Engine.Bench;
 
-/// <summary>The cost of one headless frame with 2,000 idle components (the engine's own per-frame overhead).</summary>
+/// <summary>
+/// The cost of one headless frame of the engine's own machinery: 2,000 components (half idle, half ticking) and
+/// 500 running tweens. The memory diagnoser shows that a steady frame allocates nothing.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameBench
 {
@@ -22,6 +26,9 @@ public class FrameBench
     [Params(2000)]
     public int Components;
 
+    [Params(500)]
+    public int Tweens;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -35,7 +42,15 @@ public class FrameBench
                 else o.AddComponent<Ticking>();
             }
         }));
+        StandardServices.Install(world);
         world.Scenes.LoadNow(1);
+        var runner = world.TweenRunner();
+        var objects = world.Objects.All;
+        for (int i = 0; i < Tweens; i++)
+        {
+            var target = objects[i % objects.Count].Transform;
+            target.TweenPositionX(5f, 1f + i % 7).WithLoops(-1, LoopMode.Yoyo);
+        }
         world.Loop.RunFrames(5);
     }
 
