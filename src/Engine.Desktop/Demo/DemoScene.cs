@@ -13,8 +13,8 @@ namespace Engine.Desktop.Demo;
 /// <summary>
 /// A small scene that exercises every world visual and the camera, for checking the window by eye: a sky far
 /// behind (perspective parallax), a tile-map floor, an animated walker the camera follows with damping, a
-/// 9-sliced sign with world text, a fountain of particles, a waving water surface, a rope line and a screen-pass
-/// overlay. Its art lives in content/demo.
+/// 9-sliced sign with world text, a fountain of particles, a waving water surface, a rope line, a screen-pass
+/// overlay and an interface panel. Its art lives in content/demo.
 /// </summary>
 public static class DemoScene
 {
@@ -38,6 +38,7 @@ public static class DemoScene
         BuildFountain(scene);
         BuildWater(scene);
         BuildRope(scene);
+        DemoPanel.Build(scene);
     }
 
     private static SceneObject BuildWalker(Scene scene)
