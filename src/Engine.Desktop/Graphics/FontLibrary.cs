@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Text;
 using FontStashSharp;
 
 namespace Engine.Desktop.Graphics;
@@ -15,7 +16,17 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly FontSystem system;
 
-    private FontLibrary(FontSystem system) => this.system = system;
+    private FontLibrary(FontSystem system, float pixelHeightPerEm)
+    {
+        this.system = system;
+        PixelHeightPerEm = pixelHeightPerEm;
+    }
+
+    /// <summary>
+    /// The rasteriser sizes fonts by ascent-to-descent height; text sizes in the engine are em sizes (as the
+    /// headless metrics measure them), so a size is multiplied by this before it picks a font.
+    /// </summary>
+    public float PixelHeightPerEm { get; }
 
     /// <summary>Loads the font from content; null (logged once by the store) when it is missing.</summary>
     public static FontLibrary? Load(ContentStore content, string path = DefaultFont)
@@ -24,7 +35,7 @@ internal sealed class FontLibrary : IDisposable
         if (bytes is null) return null;
         var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
         system.AddFont(bytes);
-        return new FontLibrary(system);
+        return new FontLibrary(system, FontMetrics.FromTrueType(bytes, path).PixelHeightPerEm);
     }
 
     /// <summary>The font at a whole pixel size within <see cref="MinPixels"/>..<see cref="MaxPixels"/>.</summary>

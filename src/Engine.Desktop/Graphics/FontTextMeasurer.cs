@@ -10,8 +10,9 @@ internal sealed class FontTextMeasurer : ITextMeasurer
 
     public FontTextMeasurer(FontLibrary fonts) => this.fonts = fonts;
 
+    // Sizes are em sizes, as the text layout measures them; the reference font is sized by its pixel height.
     public float MeasureWidth(string text, float size) =>
-        text.Length == 0 ? 0f : fonts.At(ReferencePixels).MeasureString(text).X * size / ReferencePixels;
+        text.Length == 0 ? 0f : fonts.At(ReferencePixels).MeasureString(text).X * size * fonts.PixelHeightPerEm / ReferencePixels;
 
-    public float LineHeight(float size) => fonts.At(ReferencePixels).LineHeight * size / ReferencePixels;
+    public float LineHeight(float size) => fonts.At(ReferencePixels).LineHeight * size * fonts.PixelHeightPerEm / ReferencePixels;
 }

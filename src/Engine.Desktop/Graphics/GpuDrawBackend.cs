@@ -109,8 +109,10 @@ internal sealed class GpuDrawBackend : IDrawBackend, IFontStashRenderer2, IDispo
     public void DrawText(string text, Vector2 position, float size, Color color, float rotation = 0f)
     {
         if (fonts is null || text.Length == 0 || size <= 0f) return;
-        var font = fonts.At(size * pixelsPerUnit);
-        float k = size / font.FontSize;
+        // Sizes are em sizes; the rasteriser's are ascent-to-descent heights.
+        float height = size * fonts.PixelHeightPerEm;
+        var font = fonts.At(height * pixelsPerUnit);
+        float k = height / font.FontSize;
         // Glyphs are laid out y down; a y-up pass flips them back upright with a negative y scale, which also
         // turns the layout's clockwise rotation into the counter-clockwise one the interface promises.
         var scale = new Vector2(k, yUp ? -k : k);
