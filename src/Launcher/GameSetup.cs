@@ -3,6 +3,7 @@ using Engine.Desktop.Audio;
 using Engine.Desktop.Demo;
 using Engine.Platform;
 using Engine.Scenes;
+using Lanternwake.Scenes;
 
 namespace Lanternwake.Launcher;
 
@@ -12,6 +13,7 @@ internal static class GameSetup
     public static void Install(World world)
     {
         StandardServices.Install(world);
+        GameScenes.Register(world);
         DemoScene.Register(world);
     }
 
