@@ -25,7 +25,7 @@ public static class DemoScene
     public static void Register(World world)
     {
         world.Scenes.Register(new SceneDefinition(BuildIndex, "Render demo", Build, new[] { "demo/sky.png", "demo/hero.png", "demo/tiles.png" }));
-        ScreenPassList.Of(world).Add(new DemoOverlay());
+        ScreenPassList.Of(world).Add(new DemoOverlay(world));
     }
 
     private static void Build(Scene scene)
