@@ -11,14 +11,17 @@ namespace Engine.Camera;
 /// window pixels (0..<see cref="WindowSize"/>, the device screen of <see cref="DeviceInfo"/>, where the mouse and
 /// the pointer action report).
 /// <para>
-/// <see cref="IsTablet"/> is the phone-or-tablet setting: unless set, a window narrower than 1.5 : 1 counts as
-/// a tablet.
+/// <see cref="IsTablet"/> is the phone-or-tablet setting: unless set, a screen with a moderate aspect ratio
+/// (1.25 to 1.8) and a diagonal of 6.5 inches or more at the device's dots per inch counts as a tablet.
 /// </para>
 /// </summary>
 public sealed class GameScreen
 {
-    /// <summary>Width / height below which the window counts as a tablet.</summary>
-    public const float TabletAspectLimit = 1.5f;
+    /// <summary>Aspect ratios (width / height) a tablet's screen has.</summary>
+    public const float TabletMinAspect = 1.25f, TabletMaxAspect = 1.8f;
+
+    /// <summary>Smallest diagonal of a tablet's screen, in inches.</summary>
+    public const float TabletMinDiagonal = 6.5f;
 
     private readonly DeviceInfo device;
     private Point size = new(1920, 1080);
@@ -42,16 +45,22 @@ public sealed class GameScreen
     /// <summary>Phone or tablet: set explicitly, or by default the window's shape (<see cref="IsTabletShaped"/>).</summary>
     public bool IsTablet
     {
-        get => tablet ?? IsTabletShaped(WindowSize);
+        get => tablet ?? IsTabletShaped(WindowSize, device.Dpi);
         set => tablet = value;
     }
 
     /// <summary>Goes back to deciding <see cref="IsTablet"/> from the window's shape.</summary>
     public void UseWindowShapeForTablet() => tablet = null;
 
-    /// <summary>True when width / height is below <see cref="TabletAspectLimit"/>.</summary>
-    public static bool IsTabletShaped(Point windowSize) =>
-        windowSize.Y > 0 && windowSize.X / (float)windowSize.Y < TabletAspectLimit;
+    /// <summary>The tablet test on a screen of this size in pixels at <paramref name="dpi"/> dots per inch.</summary>
+    public static bool IsTabletShaped(Point windowSize, float dpi)
+    {
+        if (windowSize.Y <= 0 || windowSize.X <= 0) return false;
+        if (dpi <= 0) dpi = 160f;
+        float aspect = windowSize.X / (float)windowSize.Y;
+        float diagonal = MathF.Sqrt(MathF.Pow(windowSize.X / dpi, 2) + MathF.Pow(windowSize.Y / dpi, 2));
+        return aspect >= TabletMinAspect && aspect <= TabletMaxAspect && diagonal >= TabletMinDiagonal;
+    }
 
     /// <summary>Where the screen lands in a window: the largest centred rectangle of the screen's shape.</summary>
     public Rectangle Letterbox(Point window)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Camera;
 using Engine.Objects;
 using Engine.Time;
 using Lanternwake.Configs;
@@ -382,16 +383,8 @@ public sealed class GameData : Component, IDataPersistence
     // ---- device -----------------------------------------------------------------------------------------
 
     /// <summary>Tablet: aspect 1.25 to 1.8 and a diagonal of at least 6.5 inches (an unknown dpi counts as 160).</summary>
-    public bool IsTablet()
-    {
-        var device = World.Device;
-        float dpi = device.Dpi <= 0 ? 160f : device.Dpi;
-        float width = device.ScreenWidth;
-        float height = device.ScreenHeight;
-        float aspect = width / height;
-        float diagonal = MathF.Sqrt(MathF.Pow(width / dpi, 2) + MathF.Pow(height / dpi, 2));
-        return aspect >= 1.25f && aspect <= 1.8f && diagonal >= 6.5f;
-    }
+    /// <summary>Phone or tablet: the engine's setting, which defaults to the aspect-and-diagonal test on the screen.</summary>
+    public bool IsTablet() => GameScreen.Of(World).IsTablet;
 
     // ---- helpers ----------------------------------------------------------------------------------------
 

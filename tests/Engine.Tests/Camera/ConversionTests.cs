@@ -97,14 +97,14 @@ public class ConversionTests
     }
 
     [Theory]
-    [InlineData(1280, 720, false)]
-    [InlineData(1920, 1080, false)]
-    [InlineData(1500, 1000, false)]
-    [InlineData(1440, 1000, true)]
-    [InlineData(1024, 768, true)]
-    public void A_window_narrower_than_three_to_two_counts_as_a_tablet(int w, int h, bool tablet)
+    [InlineData(1280, 720, 160f, true)]
+    [InlineData(1024, 768, 160f, true)]
+    [InlineData(2400, 1080, 400f, false)]
+    [InlineData(1000, 1000, 160f, false)]
+    [InlineData(800, 480, 320f, false)]
+    public void Tablets_have_a_moderate_aspect_and_a_large_diagonal_unless_set(int w, int h, float dpi, bool tablet)
     {
-        var device = new DeviceInfo { ScreenWidth = w, ScreenHeight = h };
+        var device = new DeviceInfo { ScreenWidth = w, ScreenHeight = h, Dpi = dpi };
         var screen = new GameScreen(device);
         Assert.Equal(tablet, screen.IsTablet);
         screen.IsTablet = !tablet;
