@@ -4,6 +4,7 @@ using Engine.Desktop.Demo;
 using Engine.Platform;
 using Engine.Scenes;
 using Lanternwake.Scenes;
+using Lanternwake.Utils.DesignerTools;
 
 namespace Lanternwake.Launcher;
 
@@ -20,6 +21,7 @@ internal static class GameSetup
     public static void RunWindow(World world, LaunchOptions options)
     {
         DesktopAudio.Install(world);
+        DebugOverlay.Of(world).ListenTo(new DebugOverlayKey());
         DesktopHost.Run(world, new DesktopHostOptions
         {
             FrameLimit = options.Frames,
