@@ -83,7 +83,11 @@ public sealed class SceneManager
             return false;
         }
         foreach (var asset in definition.Assets) Preload(asset);
-        Change(definition);
+        // Messages run here outside a frame: give them the loop's context so what they await resumes on the loop.
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(world.Context);
+        try { Change(definition); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
         return true;
     }
 

@@ -126,3 +126,33 @@ public class SceneChangeTests
         Assert.Equal(1, world.Log.Errors);
     }
 }
+
+public class SceneLoadContextTests
+{
+    private sealed class AwaitsAtCreation : Engine.Objects.Component
+    {
+        public int? ResumedOnThread;
+        public int ResumedAtFrame = -1;
+
+        protected internal override void OnCreated() => _ = Run();
+
+        private async Task Run()
+        {
+            await World.Tasks.Delay(100);
+            ResumedOnThread = Environment.CurrentManagedThreadId;
+            ResumedAtFrame = Clock.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void What_a_first_scene_awaits_at_creation_resumes_on_the_loop()
+    {
+        var world = new World(new WorldOptions { Log = new Log(toConsole: false) });
+        AwaitsAtCreation? probe = null;
+        world.Scenes.Register(new SceneDefinition(1, "First", s => probe = s.CreateObject("probe").AddComponent<AwaitsAtCreation>()));
+        world.Scenes.LoadNow(1);
+        world.Loop.RunFrames(10);
+        Assert.Equal(Environment.CurrentManagedThreadId, probe!.ResumedOnThread);
+        Assert.Equal(6, probe.ResumedAtFrame); // 100 ms of 1/60 s frames
+    }
+}
