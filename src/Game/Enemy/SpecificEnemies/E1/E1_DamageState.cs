@@ -1,0 +1,19 @@
+using Lanternwake.Enemy.StateMachine;
+using Lanternwake.Enemy.States;
+
+namespace Lanternwake.Enemy.SpecificEnemies.E1;
+
+/// <summary>Flinch; when the clip ends, back to the player if in sight, else look about.</summary>
+public sealed class E1_DamageState : DamageState
+{
+    private readonly Enemy_1 enemy;
+
+    public E1_DamageState(FiniteStateMachine stateMachine, Enemy_1 enemy, string animBoolName)
+        : base(stateMachine, enemy, animBoolName) => this.enemy = enemy;
+
+    public override void LogicUpdate()
+    {
+        base.LogicUpdate();
+        if (isAnimationFinished) stateMachine.ChangeState(isPlayerInMinAgroRange ? enemy.playerDetectedState : enemy.lookForPlayerState);
+    }
+}

@@ -1,0 +1,22 @@
+using Lanternwake.Enemy.Data;
+using Lanternwake.Enemy.StateMachine;
+using Lanternwake.Enemy.States;
+
+namespace Lanternwake.Enemy.SpecificEnemies.E1;
+
+/// <summary>Player in sight: strike when close once the melee wait is over, else charge once the range wait is over; look about when the player is lost before that.</summary>
+public sealed class E1_PlayerDetectedState : PlayerDetectedState
+{
+    private readonly Enemy_1 enemy;
+
+    public E1_PlayerDetectedState(FiniteStateMachine stateMachine, Enemy_1 enemy, string animBoolName, D_PlayerDetectedState stateData)
+        : base(stateMachine, enemy, animBoolName, stateData) => this.enemy = enemy;
+
+    public override void LogicUpdate()
+    {
+        base.LogicUpdate();
+        if (performCloseRangeAction && isPlayerInCloseRangeAction) stateMachine.ChangeState(enemy.meleeAttackState);
+        else if (performLongRangeAction) stateMachine.ChangeState(enemy.chargeState);
+        else if (!isPlayerInMaxAgroRange) stateMachine.ChangeState(enemy.lookForPlayerState);
+    }
+}
