@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Objects;
 using Engine.Tweens;
 using Engine.UI;
@@ -6,8 +7,9 @@ using Microsoft.Xna.Framework;
 namespace Lanternwake.UiScripts;
 
 /// <summary>
-/// The user-interface controller of a level scene: here the coin counter and the tired-of-ads banner. The newest
-/// one created is <see cref="Instance"/>; the hub has none, so callers test for it and fall back to the hub menu.
+/// The user-interface controller of a level scene: here the HUD (control layer, health bar, kill counters, message
+/// pop-up), the coin counter and the tired-of-ads banner. The newest one created is <see cref="Instance"/>; the hub
+/// has none, so callers test for it and fall back to the hub menu.
 /// </summary>
 public sealed class LevelUIController : Component
 {
@@ -26,10 +28,64 @@ public sealed class LevelUIController : Component
     /// <summary>The rectangle of the tired-of-ads banner.</summary>
     public UiRect? tiredOfAdsPopup;
 
+    /// <summary>The on-screen control layer's object; cutscenes switch it off and on.</summary>
+    public SceneObject? userInputUI;
+
+    /// <summary>The hero's health-and-mana bar; its widget is taken at creation.</summary>
+    public SceneObject? healthBarUI;
+    public HealthBar? healthBarScript;
+
+    /// <summary>The message pop-up; its widget is taken at creation.</summary>
+    public SceneObject? popupMessage;
+    public PopupMessageFadeOut? popupMessageScript;
+
+    /// <summary>Kill counters of the main enemies and of the chests; written by the kill trackers.</summary>
+    public EnemyDeathCounterUI? enemyDeathCounterUI;
+    public EnemyDeathCounterUI? spawnsDeathCounterUI;
+
+    /// <summary>Shows both kill counters at level start.</summary>
+    public bool enableEnemyDeathCounter;
+
+    /// <summary>The widget the hero's stats drive.</summary>
+    public HealthBar? HealthBar => healthBarScript;
+
+    public EnemyDeathCounterUI? EnemyDeathCounterUI => enemyDeathCounterUI;
+
+    public EnemyDeathCounterUI? SpawnsDeathCounterUI => spawnsDeathCounterUI;
+
     protected override void OnCreated()
     {
         Instance = this;
         World.Clock.TimeScale = 1f;
+        if (healthBarUI != null) healthBarScript = healthBarUI.GetComponent<HealthBar>();
+        if (popupMessage != null) popupMessageScript = popupMessage.GetComponent<PopupMessageFadeOut>();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (userInputUI != null) userInputUI.Activate(true);
+        if (healthBarUI != null) healthBarUI.Activate(true);
+        int level = World.Scenes.ActiveScene?.BuildIndex ?? 0;
+        SetPopupMessage(level.ToString(CultureInfo.InvariantCulture));
+        if (!enableEnemyDeathCounter) return;
+        if (enemyDeathCounterUI != null) enemyDeathCounterUI.ShowUI();
+        if (spawnsDeathCounterUI != null) spawnsDeathCounterUI.ShowUI();
+    }
+
+    /// <summary>Shows a message at once; it holds, then fades out.</summary>
+    public void SetPopupMessage(string message)
+    {
+        if (popupMessage == null || popupMessageScript == null) return;
+        popupMessage.Activate(true);
+        popupMessageScript.SetMessage(message);
+    }
+
+    /// <summary>Fades a message in; it holds, then fades out.</summary>
+    public void SetPopupMessageWithFadeIn(string message)
+    {
+        if (popupMessage == null || popupMessageScript == null) return;
+        popupMessage.Activate(true);
+        popupMessageScript.SetMessageWithFadeIn(message);
     }
 
     /// <summary>Writes the coin count into the shop's coin text (if any) and the level's.</summary>

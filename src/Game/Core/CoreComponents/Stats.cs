@@ -2,6 +2,8 @@ using Engine.Objects;
 using Engine.Time;
 using Lanternwake.Interfaces;
 using Lanternwake.Pools;
+using Lanternwake.UiScripts;
+using Lanternwake.Utils;
 using Microsoft.Xna.Framework;
 
 namespace Lanternwake.CoreComponents;
@@ -67,7 +69,16 @@ public class Stats : CoreComponent, IHealable, IDeath
     {
         Refill();
         if (core is null) return;
-        if (core.isPlayerComponent) RestartRegeneration();
+        if (core.isPlayerComponent)
+        {
+            var bar = PlayerHealthBar();
+            if (bar != null)
+            {
+                bar.SetMaxHealth(maxHealth);
+                bar.SetMaxMana(maxMana);
+            }
+            RestartRegeneration();
+        }
         var sound = core.SoundComponent;
         if (sound != null) sound.SetSoundComponentPosition();
     }
@@ -79,17 +90,32 @@ public class Stats : CoreComponent, IHealable, IDeath
         totalReceivedDamage += amount;
         currentHealth -= amount;
         if (currentHealth <= 0f && !isDead) Die();
+        var bar = PlayerHealthBar();
+        if (bar != null) bar.SetHealth(currentHealth);
     }
 
-    public void IncreaseHealth(float amount) => currentHealth = Math.Clamp(currentHealth + amount, 0f, maxHealth);
+    /// <summary>Heals up to the maximum; the bar follows for the player only (an enemy's heal is not the hero's).</summary>
+    public void IncreaseHealth(float amount)
+    {
+        currentHealth = Math.Clamp(currentHealth + amount, 0f, maxHealth);
+        var bar = PlayerHealthBar();
+        if (bar != null) bar.SetHealth(currentHealth);
+    }
 
-    public void IncreaseMana(float amount) => currentMana = Math.Clamp(currentMana + amount, 0f, maxMana);
+    public void IncreaseMana(float amount)
+    {
+        currentMana = Math.Clamp(currentMana + amount, 0f, maxMana);
+        var bar = PlayerHealthBar();
+        if (bar != null) bar.SetMana(currentMana);
+    }
 
     /// <summary>Spends mana, never below 0.</summary>
     public void DecreaseMana(float amount)
     {
         float left = currentMana - amount;
         currentMana = left <= 0f ? 0f : left;
+        var bar = PlayerHealthBar();
+        if (bar != null) bar.SetMana(currentMana);
     }
 
     public virtual bool Heal(float amount)
@@ -117,6 +143,20 @@ public class Stats : CoreComponent, IHealable, IDeath
         ignoreSetStats = ignoreNextSetStats;
         if (health > 0f) maxHealth = currentHealth = health;
         if (mana > 0f) maxMana = currentMana = mana;
+        var bar = PlayerHealthBar();
+        if (bar == null) return;
+        if (health > 0f) bar.IncreaseHealthBarLenght(currentHealth);
+        if (mana > 0f) bar.IncreaseManaBarLenght(currentMana);
+    }
+
+    /// <summary>The level's health bar when this is the player's own stats and the scene has a level UI (the hub has none).</summary>
+    private HealthBar? PlayerHealthBar()
+    {
+        if (core is null || !core.isPlayerComponent) return null;
+        var ui = LevelUIController.Instance;
+        if (!Singletons.IsLiveIn(ui, World)) return null;
+        var bar = ui!.HealthBar;
+        return bar == null ? null : bar;
     }
 
     /// <summary>New regeneration steps and period; regeneration restarts with them, for any character.</summary>
