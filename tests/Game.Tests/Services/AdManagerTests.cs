@@ -105,6 +105,23 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(2, ads.InterstitialsShown);
     }
 
+    [Theory]
+    [InlineData(1, 0f, 0f, true, true)]
+    [InlineData(1, -5f, 0f, true, true)]
+    [InlineData(1, 30f, 29f, true, false)]
+    [InlineData(1, 30f, 30.5f, true, true)]
+    [InlineData(0, 0f, 0f, false, false)]
+    [InlineData(-1, 0f, 40f, false, false)]
+    public void Enable_and_interval_decide_two_requests_in_a_row(int enable, float interval, float secondsBetween, bool first, bool second)
+    {
+        RemoteConfigManager.interstitialAdsConfig = Rules(enable: enable, interval: interval);
+
+        Assert.Equal(first, Interstitial());
+        game.World.Loop.RunSeconds(secondsBetween);
+        Assert.Equal(second, Interstitial());
+        Assert.Equal((first ? 1 : 0) + (second ? 1 : 0), ads.InterstitialsShown);
+    }
+
     [Fact]
     public void A_shown_interstitial_opens_the_tired_of_ads_banner_of_the_level_for_nine_seconds()
     {

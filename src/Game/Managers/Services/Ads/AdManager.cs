@@ -70,11 +70,11 @@ public sealed partial class AdManager : BaseAdManager
             return;
         }
         var log = manager.World.Log;
-        _ = manager.ShowRewardedAd(result =>
+        TaskObserver.Forget(manager.ShowRewardedAd(result =>
         {
             log.Info("Showed Reward Video: " + (result == RewardedResult.SUCCESS ? "success" : "fail") + " ");
             callback(result == RewardedResult.SUCCESS);
-        });
+        }), log, "Rewarded advert");
     }
 
     private async Task DecideInterstitial(Lanternwake.Managers.GameData gameData, Action<bool> callback)
@@ -98,7 +98,7 @@ public sealed partial class AdManager : BaseAdManager
                 return;
             }
             _lastInterstitialStart = now;
-            _ = ShowInterstitialAd(callback);
+            TaskObserver.Forget(ShowInterstitialAd(callback), world.Log, "Interstitial advert");
         }
         catch (Exception e)
         {

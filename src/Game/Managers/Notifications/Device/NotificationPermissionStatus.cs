@@ -1,0 +1,8 @@
+namespace Lanternwake.Managers.Notifications.Device;
+
+public enum NotificationPermissionStatus
+{
+    Pending,
+    Allowed,
+    Denied,
+}

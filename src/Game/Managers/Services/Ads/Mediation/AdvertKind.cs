@@ -1,0 +1,7 @@
+namespace Lanternwake.Managers.Services.Ads.Mediation;
+
+public enum AdvertKind
+{
+    Interstitial,
+    Rewarded,
+}

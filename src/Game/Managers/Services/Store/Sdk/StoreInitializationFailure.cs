@@ -1,0 +1,8 @@
+namespace Lanternwake.Managers.Services.Store.Sdk;
+
+public enum StoreInitializationFailure
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+}
