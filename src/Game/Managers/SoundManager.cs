@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Objects;
 using Engine.Scenes;
 using Engine.Tweens;
+using Engine.Video;
 using Lanternwake.DataPersistence;
 using Lanternwake.Interfaces;
 
@@ -218,6 +219,14 @@ public sealed class SoundManager : Component, IDataPersistence
     private void SetAllMuted(bool muted)
     {
         var sources = World.FindObjectsOfType<SoundEmitter>();
-        for (int i = 0; i < sources.Count; i++) sources[i].Muted = muted;
+        for (int i = 0; i < sources.Count; i++)
+            if (!IsClipSoundTrack(sources[i])) sources[i].Muted = muted;
+    }
+
+    // The scene is muted for a cutscene, so the cutscene's own sound track must play on.
+    private static bool IsClipSoundTrack(SoundEmitter source)
+    {
+        var clip = source.GetComponent<ClipPlayer>();
+        return clip != null && ReferenceEquals(clip.SoundEmitter, source);
     }
 }
