@@ -1,6 +1,7 @@
 using Lanternwake.Interfaces;
 using Lanternwake.Managers;
 using Lanternwake.Pools;
+using Lanternwake.Utils;
 using Microsoft.Xna.Framework;
 
 namespace Lanternwake.CoreComponents;
@@ -100,6 +101,11 @@ public class Combat : CoreComponent, IDamageable
     public virtual bool Damage(float amount, string sender)
     {
         if (IsVetoed()) return false;
+        if (core!.isPlayerComponent)
+        {
+            var camera = MainCameraScript.Instance;
+            if (Singletons.IsLiveIn(camera, World)) camera!.ShakeCamera();
+        }
         lastDamageTime = Now;
         PlayHitSound();
         PlayBlood();

@@ -1,8 +1,10 @@
 using Engine.Objects;
 using Engine.Scenes;
 using Lanternwake.Interfaces;
+using Lanternwake.Managers.Services.Analytics;
 using Lanternwake.Managers;
 using Lanternwake.Pools;
+using Lanternwake.Utils;
 
 namespace Lanternwake.CoreComponents;
 
@@ -55,6 +57,7 @@ public sealed class Death : CoreComponent, ISpawn
         var sound = c.SoundComponent;
         if (sound != null) sound.PlayDeathSound();
         CountDeath(c.isPlayerComponent);
+        SendDeathEvent(c);
         PlayDeathParticles();
         Spawn();
         var root = c.Object.Parent;
@@ -88,6 +91,15 @@ public sealed class Death : CoreComponent, ISpawn
 
     // [0, 1): a chance of 1 always drops.
     private double UnitDraw() => World.Random.Range(0, int.MaxValue) / (double)int.MaxValue;
+
+    private void SendDeathEvent(Core c)
+    {
+        var analytics = AnalyticsEventsSender.Instance;
+        if (!Singletons.IsLiveIn(analytics, World)) return;
+        string cause = c.Stats != null ? c.Stats.LastDamageSender : "";
+        if (c.isPlayerComponent) analytics!.SendPlayerDeathEvent(Transform.Position2D, cause);
+        else analytics!.SendEnemyDeathEvent(c.Object.Parent is { } root ? root.Name : c.Object.Name, cause);
+    }
 
     private static void CountDeath(bool player)
     {
