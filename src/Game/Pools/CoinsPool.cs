@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.Physics;
+using Lanternwake.Environment.Collectibles;
 using Lanternwake.Interfaces;
 
 namespace Lanternwake.Pools;
@@ -41,6 +42,8 @@ public sealed class CoinsPool : PoolBase
     {
         var coin = GetFromPool(pos.Position);
         if (coin is null) return null;
+        var pickup = coin.GetComponent<Coin>();
+        if (pickup is not null) pickup.SetSource(source);
         var dropable = coin.GetComponent<IDropable>();
         if (dropable is not null) dropable.Drop();
         return coin;
