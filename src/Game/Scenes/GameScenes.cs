@@ -10,5 +10,6 @@ public static class GameScenes
         world.Scenes.Register(BootstrapScene.Definition());
         world.Scenes.Register(LevelOneScene.Definition());
         world.Scenes.Register(HubScene.Definition());
+        world.Scenes.Register(Demo.FoundationDemoScene.Definition());
     }
 }
