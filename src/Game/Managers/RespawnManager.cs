@@ -186,10 +186,15 @@ public sealed class RespawnManager : SceneSingleton<RespawnManager>
 
     private void OpenReviveOffer(LevelUIController ui)
     {
-        // Until the level UI carries its revive panel, a death takes the outcome of an offer nobody pays for, so a
-        // death in a level never leaves the hero down for good.
-        World.Log.Warning("RespawnManager: the level UI '" + ui.Name + "' has no revive offer; respawning at the checkpoint");
-        Respawn();
+        // A level UI without a revive panel gives the outcome of an offer nobody pays for, so a death never
+        // leaves the hero down for good.
+        if (!ui.HasReviveOffer)
+        {
+            World.Log.Warning("RespawnManager: the level UI '" + ui.Name + "' has no revive offer; respawning at the checkpoint");
+            Respawn();
+            return;
+        }
+        ui.ShowReviveUI();
     }
 
     private bool AcceptRequest()
