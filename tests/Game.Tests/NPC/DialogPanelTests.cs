@@ -166,8 +166,8 @@ public sealed class DialogPanelTests : IDisposable
     {
         var request = panel.SetData(new DialogData { msgs = new[] { "Other" } }, false);
 
-        Assert.True(request.IsFaulted);
-        Assert.IsType<NotImplementedException>(request.Exception!.InnerException);
+        Assert.True(request.IsCompletedSuccessfully);
+        Assert.False(request.Result);
         Assert.NotEmpty(game.Logs.Errors);
         panel.StartDialog();
         Assert.Equal("First", text.Text);

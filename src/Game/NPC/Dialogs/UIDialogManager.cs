@@ -64,8 +64,9 @@ public sealed class UIDialogManager : Component, IDialogManager
     /// <summary>The panel takes no requests: it fails with a not-implemented error and stores nothing.</summary>
     public Task<bool> SetData(DialogData data, bool awaitForPrevDialogEnd)
     {
+        // The panel shows its own lines only; a request is a designer error, reported and answered "not taken".
         World.Log.Error("the dialog panel " + Name + " takes no dialog requests; point the requester at a speech bubble");
-        return Task.FromException<bool>(new NotImplementedException("the dialog panel shows its own lines only"));
+        return Task.FromResult(false);
     }
 
     public void StartDialog() => TriggerDialog();
