@@ -141,7 +141,15 @@ public sealed class Coin : Component, ICollectible, IDropable
             return;
         }
         if (token.IsCancellationRequested) return;
-        BeginFlight();
+        // The task is dropped by its caller: a failure is logged here or nowhere.
+        try
+        {
+            BeginFlight();
+        }
+        catch (Exception e)
+        {
+            World.Log.Error("Coin '" + Name + "' could not start its flight: " + e);
+        }
     }
 
     private void BeginFlight()

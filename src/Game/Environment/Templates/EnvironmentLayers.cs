@@ -20,6 +20,9 @@ public static class EnvironmentLayers
     /// <summary>Death zones under pits and the destroy zones.</summary>
     public const int KillZones = 14;
 
-    /// <summary>Zones that only notice the hero: signs, boards, touchable sprites.</summary>
+    /// <summary>Zones that only notice the hero: signs, boards, touchable sprites, bonfires.</summary>
     public const int Triggers = 15;
+
+    /// <summary>Chests and secret walls, which the hero's weapons break.</summary>
+    public const int Breakables = 16;
 }
