@@ -313,6 +313,7 @@ public sealed class Player : Component
     {
         var weapon = Inventory.GetRangeWeaponById(id);
         if (weapon != null) SecondaryAttackState.SetWeapon(weapon);
+        if (weapon is SpawnWeapons spell && spell.SpawnWeaponProjectile is { } bolt && Lanternwake.Pools.PlayerProjectilePool.Instance is { } pool && pool != null) pool.SetProjectile(bolt);
     }
 
     // Death ends the running state with its exit work; the core's death then switches the hero off.

@@ -42,6 +42,9 @@ public class Weapon : Component
 
     public PlayerAttackState? AttackState => attackState;
 
+    /// <summary>The hero's core, once the attack state has taken the weapon.</summary>
+    public Core? Core => core;
+
     protected override void OnCreated()
     {
         baseAnimator = AnimatorOf(BaseChildName);
