@@ -55,6 +55,20 @@ public class DeterminismTests
     }
 
     [Fact]
+    public void A_cutscene_clip_and_its_record_generate_identical_bytes_twice()
+    {
+        // Separate asset sets: no cache carried from the first run may change the second.
+        var clip = new Cutscenes.Scripts.HubSignCutscene();
+        byte[] first = Cutscenes.ClipRenderer.Encode(clip, Cutscenes.ClipRenderer.Record(clip, new Cutscenes.CutsceneAssets()));
+        byte[] second = Cutscenes.ClipRenderer.Encode(clip, Cutscenes.ClipRenderer.Record(clip, new Cutscenes.CutsceneAssets()));
+        Assert.Equal(first, second);
+
+        var recorded = new Cutscenes.Scripts.IntroCutscene();
+        var dialogue = Cutscenes.DialogueTable.Load(RepositoryContent.Root);
+        Assert.Equal(JsonText.Serialize(Cutscenes.CutsceneRecord.Build(recorded, dialogue)), JsonText.Serialize(Cutscenes.CutsceneRecord.Build(recorded, dialogue)));
+    }
+
+    [Fact]
     public void Seeded_random_sequence_is_fixed_by_the_code()
     {
         // SplitMix64's published first outputs for seed 0: a change here changes every generated asset.

@@ -2,7 +2,7 @@ using System.Globalization;
 using ContentGen.Characters;
 using ContentGen.Core;
 
-// Regenerates the generated art, sounds and music under content/ (and the contact sheets under docs/).
+// Regenerates the generated art, sounds, music and cutscene clips under content/ (and the contact sheets under docs/).
 // Usage: dotnet run --project tools/ContentGen [-- --root DIR]
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -33,6 +33,7 @@ var packs = new IContentPack[]
     new ContentGen.Ui.UiPack(),
     new ContentGen.Sounds.SoundPack(),
     new ContentGen.Music.MusicPack(),
+    new ContentGen.Cutscenes.CutscenePack(),
     new ContentGen.Docs.DocsPack(),
 };
 new Generator(packs).Run(new ContentOutput(root), Console.Out);

@@ -12,8 +12,8 @@ public sealed class Generator
     /// <summary>Folders (and file patterns) this tool owns outright, so stale files there are removed.</summary>
     public static readonly (string Folder, string Pattern)[] OwnedFolders =
     {
-        ("content/sprites", "*"), ("content/sounds", "*"), ("content/music", "*"),
-        ("docs", "contact-sheet-*.png"), ("docs", "tiles-*.png"),
+        ("content/sprites", "*"), ("content/sounds", "*"), ("content/music", "*"), ("content/clips", "*"),
+        ("content/records", "Cutscene_*.json"), ("docs", "contact-sheet-*.png"), ("docs", "tiles-*.png"),
     };
 
     /// <summary>First line of every generated animation graph; only files carrying it are ever removed from the shared animators folder.</summary>
