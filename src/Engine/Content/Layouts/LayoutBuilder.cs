@@ -7,7 +7,7 @@ using Microsoft.Xna.Framework;
 namespace Engine.Content.Layouts;
 
 /// <summary>
-/// Makes a layout's objects in a scene: each tile layer becomes an object with a <see cref="TileMap"/> and, when
+/// Makes a layout's objects in a scene: each tile layer becomes an object with a <see cref="TileMap"/> (drawn) and, when
 /// its tile set marks solid or one-way tiles, tile colliders on the catalog's layers; each placed object is
 /// instantiated from its catalog template and given its field overrides; links are set once every object
 /// exists. Call it while the scene is being built (from its definition), so the overrides land before the
@@ -73,6 +73,7 @@ public sealed class LayoutBuilder
             m.Tint = layer.Tint;
         });
         map.SetAll(layer.Rows);
+        obj.AddComponent<Rendering.TileMapVisual>();
         loaded.AddMap(map);
 
         if (Has(map, TileCollision.Solid)) obj.AddComponent<TileMapCollider>();
