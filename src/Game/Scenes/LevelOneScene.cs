@@ -26,6 +26,7 @@ public static class LevelOneScene
     private static void Build(Scene scene)
     {
         var level = LevelServices.Add(scene, LevelStart);
+        Backdrop.Add(scene, "village", 30f, 0f, 120f);
         var loaded = new LevelLayoutLoader(LevelCatalog.Make(scene.World)).Load(scene, LayoutPath);
         PlaceHero(level, loaded);
         Track(level, loaded);

@@ -51,26 +51,8 @@ public static class FoundationDemoScene
 
     private static void Backdrop(Scene scene)
     {
-        var library = SpriteSheetLibrary.Of(scene.World);
-        string[] layers = { "village_far", "village_middle", "village_near" };
-        for (int i = 0; i < layers.Length; i++)
-        {
-            var sheet = library.Get("sprites/backgrounds/" + layers[i]);
-            var layer = scene.CreateObject(layers[i]);
-            layer.Transform.Position = new Vector3(3f, -1f, 0f);
-            layer.AddComponent<SpriteVisual>(s =>
-            {
-                s.SortingLayer = i == 0 ? SortingLayers.Background : SortingLayers.Parallax;
-                s.SortingOrder = i;
-                if (sheet is not null && sheet.Frame(0) is { } frame)
-                {
-                    s.Sprite = frame;
-                    s.DrawMode = SpriteDrawMode.Tiled;
-                    s.Size = new Vector2(frame.WorldSize.X * 4f, frame.WorldSize.Y);
-                }
-            });
-        }
-        Ground(scene, library.Get("sprites/tiles/village"));
+        Common.Backdrop.Add(scene, "village", 3f, -1f, 80f);
+        Ground(scene, SpriteSheetLibrary.Of(scene.World).Get("sprites/tiles/village"));
     }
 
     // A strip of grass-topped earth under the walker's path.
