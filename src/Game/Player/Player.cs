@@ -143,6 +143,7 @@ public sealed class Player : Component
         stats.InitStats();
         var record = SaveRecord();
         if (record is not null) stats.SetStats(record.currentHealth, record.currentMana, false);
+        InputHandler.ClearPrimaryAttack();
         if (initState) StateMachine.Initialize(IdleState);
     }
 

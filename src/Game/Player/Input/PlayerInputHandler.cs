@@ -188,6 +188,9 @@ public sealed class PlayerInputHandler : Component
         if (JumpInput && Now >= jumpInputStartTime + inputHoldTime) JumpInput = false;
     }
 
+    /// <summary>Forgets a melee press not yet acted on (a press just before death must not fire after the revive).</summary>
+    public void ClearPrimaryAttack() => PrimaryAttack = false;
+
     private IEnumerator<Wait> RearmPrimaryAttack()
     {
         yield return Wait.Seconds(inputHoldTime);

@@ -38,9 +38,16 @@ public class PlayerGroundedState : PlayerState
         isOnPlatform = CollisionSenses.CheckIsOnMovingPlatform();
     }
 
+    /// <summary>
+    /// True when this frame's grounded checks have just started a jump: the sub-state then skips its own rules, or
+    /// a held direction would re-enter the move state and refill the jump in the air.
+    /// </summary>
+    protected bool JumpStarted { get; private set; }
+
     public override void LogicUpdate()
     {
         base.LogicUpdate();
+        JumpStarted = false;
         isGrounded = CollisionSenses.CheckIfGrounded();
         isOnPlatform = CollisionSenses.CheckIsOnMovingPlatform();
         isTouchingStaticPlatformsByHead = player.CheckIsTouchingPlatformLedge();
@@ -67,6 +74,7 @@ public class PlayerGroundedState : PlayerState
         {
             input.UseJumpInput();
             stateMachine.ChangeState(player.JumpState);
+            JumpStarted = true;
         }
         else if (isTouchingStaticPlatformsByHead)
         {

@@ -18,6 +18,7 @@ public sealed class PlayerIdleState : PlayerGroundedState
     public override void LogicUpdate()
     {
         base.LogicUpdate();
+        if (JumpStarted) return;
         if (xInput != 0) stateMachine.ChangeState(player.MoveState);
     }
 }

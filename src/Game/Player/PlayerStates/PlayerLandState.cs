@@ -30,6 +30,7 @@ public sealed class PlayerLandState : PlayerGroundedState
     public override void LogicUpdate()
     {
         base.LogicUpdate();
+        if (JumpStarted) return;
         if (isOnPlatform) stateMachine.ChangeState(player.OnPlatformState);
         else if (xInput != 0) stateMachine.ChangeState(player.MoveState);
         else if (isAnimationFinished) stateMachine.ChangeState(player.IdleState);

@@ -28,6 +28,7 @@ public sealed class PlayerMoveState : PlayerGroundedState
     public override void LogicUpdate()
     {
         base.LogicUpdate();
+        if (JumpStarted) return;
         DoChecks();
         if (xInput != 0)
         {

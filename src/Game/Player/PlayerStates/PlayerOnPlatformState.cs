@@ -33,6 +33,7 @@ public sealed class PlayerOnPlatformState : PlayerGroundedState
     public override void LogicUpdate()
     {
         base.LogicUpdate();
+        if (JumpStarted) return;
         if (xInput != 0) stateMachine.ChangeState(player.MoveState);
     }
 
