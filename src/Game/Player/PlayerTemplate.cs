@@ -38,6 +38,10 @@ public static class PlayerTemplate
     public static readonly Vector2 StaticPlatformLedgeCheckAt = new(0f, 1.6f);
     public static readonly Vector2 PlatformCheckAt = new(0f, 1.4f);
 
+    public const float CollectorRadius = 0.8f;
+
+    public const string CollectorName = "Collector";
+
     private const float GroundCheckRadius = 0.2f;
     private const string HitSound = "sounds/hurt.wav";
     private const string CriticalHitSound = "sounds/hit_critical.wav";
@@ -92,6 +96,7 @@ public static class PlayerTemplate
         root.AddComponent<ArrowController>(a => a.arrowTransform = arrow.Transform);
 
         BuildCore(root, data, groundCheck, wallCheck, ledgeCheck, ledgeCheckVertical);
+        AddCollector(root, data);
         AddWeapons(root, meleeWeapons, inventory.meleeWeapons);
         AddWeapons(root, rangeWeapons, inventory.rangeWeapons);
     }
@@ -129,7 +134,17 @@ public static class PlayerTemplate
             s.whatIsGround = data.whatIsGround;
             s.whatIsMovingPlatform = data.whatIsMovingPlatform;
         });
-        world.CreateObject("Combat", coreObject).AddComponent<Combat>();
+        // Hit tests find the damageable on the struck collider's own object, so the hurtbox lives on Combat. A trigger
+        // on the root's body: it adds no contact or mass, and the hero's own hitboxes share that body and never meet it.
+        var combat = world.CreateObject("Combat", coreObject);
+        combat.Layer = data.whatIsPlayerNumber;
+        combat.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = ColliderSize;
+            c.Offset = new Vector2(0f, ColliderSize.Y * 0.5f);
+            c.IsTrigger = true;
+        });
+        combat.AddComponent<Combat>();
         world.CreateObject("Stats", coreObject).AddComponent<Stats>();
         world.CreateObject("Death", coreObject).AddComponent<Death>();
         world.CreateObject("ParticleManager", coreObject).AddComponent<ParticleManager>(p =>
@@ -144,6 +159,23 @@ public static class PlayerTemplate
             s.criticalHit = clips.Load(CriticalHitSound);
             s.death = clips.Load(DeathSound);
         });
+    }
+
+    /// <summary>
+    /// The hero's pickup collector: a trigger circle on the hero's layer, which meets the pickups' layer and is not
+    /// one the coin pool separates from them. It reaches past the body, so it touches a coin before the body bumps it.
+    /// </summary>
+    public static PlayerCollector AddCollector(SceneObject root, PlayerData data)
+    {
+        var collector = root.World.CreateObject(CollectorName, root);
+        collector.Layer = data.whatIsPlayerNumber;
+        collector.Transform.LocalPosition = new Vector3(0f, ColliderSize.Y * 0.5f, 0f);
+        collector.AddComponent<CircleCollider>(c =>
+        {
+            c.Radius = CollectorRadius;
+            c.IsTrigger = true;
+        });
+        return collector.AddComponent<PlayerCollector>();
     }
 
     private static void AddWeapons(SceneObject root, IReadOnlyList<Template> templates, List<Weapon> into)

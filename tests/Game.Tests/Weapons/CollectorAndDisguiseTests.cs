@@ -20,6 +20,9 @@ public sealed class CollectorAndDisguiseTests
 
     private static PlayerCollector AddCollector(WeaponArena a)
     {
+        // This test's collector sits closer in than the template's, which is switched off.
+        var own = a.Sandbox.Hero.FindChild(PlayerTemplate.CollectorName);
+        if (own != null) own.Activate(false);
         var o = a.World.CreateObject("Collector", a.Sandbox.Hero);
         o.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
         o.AddComponent<CircleCollider>(c =>

@@ -67,6 +67,9 @@ internal sealed class LevelSandbox : IDisposable
 
     public TestCollector Collector { get; private set; } = null!;
 
+    /// <summary>The hero template's own collector, switched off while the stand-in runs.</summary>
+    public SceneObject TemplateCollector { get; private set; } = null!;
+
     public PopupTextPool Popups { get; private set; } = null!;
 
     public CoinsPool Coins { get; private set; } = null!;
@@ -154,6 +157,9 @@ internal sealed class LevelSandbox : IDisposable
         var template = PlayerTemplate.Create(record, Array.Empty<Template>(), new[] { CountingSpell.Template() });
         var root = scene.Instantiate(template, new Vector3(x, FloorTop, 0f));
         var player = root.GetComponent<HeroPlayer>()!;
+        // The stand-in counts contacts for the tests; the template's own collector waits switched off.
+        TemplateCollector = root.FindChild(PlayerTemplate.CollectorName)!;
+        TemplateCollector.Activate(false);
         var collector = scene.CreateObject("Collector", root);
         collector.Layer = CollectorLayer;
         collector.AddComponent<BoxCollider>(c =>
