@@ -26,6 +26,13 @@ public sealed class Level2ExitCutscene : Cutscene
         new Shot(3.5, Home) { FadeOut = 1.0 },
     };
 
+    public override IReadOnlyList<SubtitleCue> Subtitles { get; } = new[]
+    {
+        SubtitleCue.Line("cutscene_level2_exit_1", DuelAt + 0.5),
+        SubtitleCue.Line("cutscene_level2_exit_2", CagesAt + 0.5),
+        SubtitleCue.Line("cutscene_level2_exit_3", HomeAt + 0.5),
+    };
+
     private const double Swing = 0.3, Hit = 0.55, Flee = 1.2, ChestOpens = 2.4;
 
     private static void Duel(Stage stage, ShotTime t)

@@ -28,6 +28,13 @@ public sealed class Level6ExitCutscene : Cutscene
         new Shot(3.5, Return) { FadeOut = 1.0 },
     };
 
+    public override IReadOnlyList<SubtitleCue> Subtitles { get; } = new[]
+    {
+        SubtitleCue.Line("cutscene_level6_exit_1", QuietAt + 0.5),
+        SubtitleCue.Line("cutscene_level6_exit_2", FortressAt + 0.5),
+        SubtitleCue.Line("cutscene_level6_exit_3", ReturnAt + 0.5),
+    };
+
     private const double Sleeps = 1.4, Caught = 0.6;
 
     private static void Quiet(Stage stage, ShotTime t)
