@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Game.Tests.Support;
-using Lanternwake.Enemy.SpecificEnemies.E1;
+using Lanternwake.Enemy.Kinds.E1;
 using Lanternwake.Enemy.StateMachine;
 using Microsoft.Xna.Framework;
 

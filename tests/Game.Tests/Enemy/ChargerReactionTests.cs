@@ -1,4 +1,4 @@
-using Lanternwake.Enemy.SpecificEnemies.E1;
+using Lanternwake.Enemy.Kinds.E1;
 using Lanternwake.Enemy.StateMachine;
 using Microsoft.Xna.Framework;
 

@@ -6,7 +6,7 @@ using Game.Tests.CoreComponents;
 using Game.Tests.Pools;
 using Game.Tests.Support;
 using Lanternwake.DataPersistence;
-using Lanternwake.Enemy.SpecificEnemies.E1;
+using Lanternwake.Enemy.Kinds.E1;
 using Lanternwake.Managers;
 using Lanternwake.Pools;
 using Microsoft.Xna.Framework;

@@ -2,7 +2,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Scenes;
 using Game.Tests.Pools;
-using Lanternwake.Enemy.SpecificEnemies.E1;
+using Lanternwake.Enemy.Kinds.E1;
 using Lanternwake.PlayerCharacter;
 using Microsoft.Xna.Framework;
 

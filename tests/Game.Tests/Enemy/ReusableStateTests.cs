@@ -2,7 +2,7 @@ using Engine.Objects;
 using Game.Tests.CoreComponents;
 using Game.Tests.Pools;
 using Lanternwake.Enemy.Data;
-using Lanternwake.Enemy.SpecificEnemies.E1;
+using Lanternwake.Enemy.Kinds.E1;
 using Lanternwake.Enemy.States;
 using Microsoft.Xna.Framework;
 

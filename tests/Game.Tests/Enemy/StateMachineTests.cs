@@ -1,5 +1,5 @@
 using Game.Tests.CoreComponents;
-using Lanternwake.Enemy.SpecificEnemies.E1;
+using Lanternwake.Enemy.Kinds.E1;
 using Microsoft.Xna.Framework;
 
 namespace Game.Tests.Enemies;

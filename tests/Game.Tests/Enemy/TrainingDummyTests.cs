@@ -1,5 +1,5 @@
 using Engine.Objects;
-using Lanternwake.Enemy.SpecificEnemies.TrainingDummy;
+using Lanternwake.Enemy.Kinds.TrainingDummy;
 using Lanternwake.Interfaces;
 using Microsoft.Xna.Framework;
 

@@ -1,6 +1,6 @@
 using Engine.Objects;
 using Engine.Scenes;
-using Lanternwake.Enemy.SpecificEnemies.E1;
+using Lanternwake.Enemy.Kinds.E1;
 using Lanternwake.NPC.Dialogs;
 using Microsoft.Xna.Framework;
 

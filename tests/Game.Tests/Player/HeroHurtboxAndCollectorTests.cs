@@ -3,7 +3,7 @@ using Engine.Physics;
 using Engine.Scenes;
 using Game.Tests.LevelWorld;
 using Lanternwake.CoreComponents;
-using Lanternwake.Enemy.SpecificEnemies.E1;
+using Lanternwake.Enemy.Kinds.E1;
 using Lanternwake.Environment.Templates;
 using Lanternwake.PlayerCharacter;
 using Microsoft.Xna.Framework;

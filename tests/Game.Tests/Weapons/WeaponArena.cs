@@ -3,7 +3,7 @@ using Engine.Physics;
 using Engine.Scenes;
 using Game.Tests.Player;
 using Game.Tests.Pools;
-using Lanternwake.Enemy.SpecificEnemies.E1;
+using Lanternwake.Enemy.Kinds.E1;
 using Lanternwake.Pools;
 using Lanternwake.Weapons;
 using Microsoft.Xna.Framework;

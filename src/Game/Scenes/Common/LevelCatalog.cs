@@ -1,7 +1,7 @@
 using Engine.Content.Layouts;
 using Engine.Scenes;
 using Engine.Tiles;
-using Lanternwake.Enemy.SpecificEnemies.E1;
+using Lanternwake.Enemy.Kinds.E1;
 using Lanternwake.Environment.Templates;
 using Lanternwake.PlayerCharacter;
 using Lanternwake.PlayerCharacter.Data;

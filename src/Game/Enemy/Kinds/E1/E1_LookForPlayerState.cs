@@ -2,7 +2,7 @@ using Lanternwake.Enemy.Data;
 using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Enemy.States;
 
-namespace Lanternwake.Enemy.SpecificEnemies.E1;
+namespace Lanternwake.Enemy.Kinds.E1;
 
 /// <summary>Looking about: go for the player once seen, else walk on when the turns are done.</summary>
 public sealed class E1_LookForPlayerState : LookForPlayerState

@@ -2,14 +2,14 @@ using Lanternwake.Enemy.Data;
 using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Enemy.States;
 
-namespace Lanternwake.Enemy.SpecificEnemies.E1;
+namespace Lanternwake.Enemy.Kinds.E1;
 
-/// <summary>Patrol: look about for someone behind, go for the player ahead, stop (and turn on leaving) at a wall or drop.</summary>
-public sealed class E1_MoveState : MoveState
+/// <summary>Idle: look about for someone behind, go for the player ahead, else walk on once the stay is over.</summary>
+public sealed class E1_IdleState : IdleState
 {
     private readonly Enemy_1 enemy;
 
-    public E1_MoveState(FiniteStateMachine stateMachine, Enemy_1 enemy, string animBoolName, D_MoveState stateData)
+    public E1_IdleState(FiniteStateMachine stateMachine, Enemy_1 enemy, string animBoolName, D_IdleState stateData)
         : base(stateMachine, enemy, animBoolName, stateData) => this.enemy = enemy;
 
     public override void LogicUpdate()
@@ -22,10 +22,6 @@ public sealed class E1_MoveState : MoveState
             stateMachine.ChangeState(enemy.playerDetectedState);
             return;
         }
-        if (isDetectiongWall || !isDetectiongLedge)
-        {
-            enemy.idleState.SetFlipAfterIdle(true);
-            stateMachine.ChangeState(enemy.idleState);
-        }
+        if (isIdleTimeOver && enemy.canLeaveIdleByTime) stateMachine.ChangeState(enemy.moveState);
     }
 }

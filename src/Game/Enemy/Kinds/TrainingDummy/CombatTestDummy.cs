@@ -5,7 +5,7 @@ using Lanternwake.Managers;
 using Lanternwake.Pools;
 using Microsoft.Xna.Framework;
 
-namespace Lanternwake.Enemy.SpecificEnemies.TrainingDummy;
+namespace Lanternwake.Enemy.Kinds.TrainingDummy;
 
 /// <summary>
 /// A practice target. Every hit plays a hit effect and sound, wobbles it (one wobble at a time) and now and then

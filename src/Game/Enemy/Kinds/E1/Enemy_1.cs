@@ -2,7 +2,7 @@ using Engine.Objects;
 using Lanternwake.Enemy.Data;
 using Lanternwake.Enemy.StateMachine;
 
-namespace Lanternwake.Enemy.SpecificEnemies.E1;
+namespace Lanternwake.Enemy.Kinds.E1;
 
 /// <summary>
 /// The melee charger: it stands and patrols, turning at every stop, looks about when it senses someone behind,

@@ -9,7 +9,7 @@ using Lanternwake.CoreComponents;
 using Lanternwake.Enemy.StateMachine;
 using Microsoft.Xna.Framework;
 
-namespace Lanternwake.Enemy.SpecificEnemies.E1;
+namespace Lanternwake.Enemy.Kinds.E1;
 
 /// <summary>
 /// Assembles the melee charger: the root with <see cref="Enemy_1"/>, its body, box collider, sprite, animator and

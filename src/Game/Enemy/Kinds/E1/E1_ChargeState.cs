@@ -2,7 +2,7 @@ using Lanternwake.Enemy.Data;
 using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Enemy.States;
 
-namespace Lanternwake.Enemy.SpecificEnemies.E1;
+namespace Lanternwake.Enemy.Kinds.E1;
 
 /// <summary>Charge: strike when the player is close, look about at a wall or drop, and when the time is up go back to the player or look about.</summary>
 public sealed class E1_ChargeState : ChargeState

@@ -2,7 +2,7 @@ using Engine.Scenes;
 using Lanternwake.Enemy.Data;
 using Lanternwake.Utils;
 
-namespace Lanternwake.Enemy.SpecificEnemies.E1;
+namespace Lanternwake.Enemy.Kinds.E1;
 
 /// <summary>The melee charger's designer records, read from content/records/Enemy_1; a missing file gives that record's defaults.</summary>
 public sealed class E1Records

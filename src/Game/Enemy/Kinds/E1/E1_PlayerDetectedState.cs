@@ -2,7 +2,7 @@ using Lanternwake.Enemy.Data;
 using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Enemy.States;
 
-namespace Lanternwake.Enemy.SpecificEnemies.E1;
+namespace Lanternwake.Enemy.Kinds.E1;
 
 /// <summary>Player in sight: strike when close once the melee wait is over, else charge once the range wait is over; look about when the player is lost before that.</summary>
 public sealed class E1_PlayerDetectedState : PlayerDetectedState

@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Microsoft.Xna.Framework;
 
-namespace Lanternwake.Enemy.SpecificEnemies.TrainingDummy;
+namespace Lanternwake.Enemy.Kinds.TrainingDummy;
 
 /// <summary>
 /// Assembles the training dummy: a static object on the enemies' layer with the dummy, its sprite and a trigger box

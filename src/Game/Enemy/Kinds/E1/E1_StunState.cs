@@ -2,7 +2,7 @@ using Lanternwake.Enemy.Data;
 using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Enemy.States;
 
-namespace Lanternwake.Enemy.SpecificEnemies.E1;
+namespace Lanternwake.Enemy.Kinds.E1;
 
 /// <summary>Stunned; when it wears off: strike a close player, charge one in sight, else turn about at once and look.</summary>
 public sealed class E1_StunState : StunState

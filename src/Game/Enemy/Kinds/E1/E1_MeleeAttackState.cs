@@ -4,7 +4,7 @@ using Lanternwake.Enemy.Data;
 using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Enemy.States;
 
-namespace Lanternwake.Enemy.SpecificEnemies.E1;
+namespace Lanternwake.Enemy.Kinds.E1;
 
 /// <summary>Strike with its swing sound; when the clip ends, back to the player if in sight, else look about.</summary>
 public sealed class E1_MeleeAttackState : MeleeAttackState

@@ -1,7 +1,7 @@
 using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Enemy.States;
 
-namespace Lanternwake.Enemy.SpecificEnemies.E1;
+namespace Lanternwake.Enemy.Kinds.E1;
 
 /// <summary>Flinch; when the clip ends, back to the player if in sight, else look about.</summary>
 public sealed class E1_DamageState : DamageState
