@@ -85,15 +85,16 @@ public sealed class AggressiveWeapon : Weapon
         hitScratch.AddRange(detectedDamageables);
         foreach (var target in hitScratch)
         {
-            // A refused hit (a veto, a target that takes no damage) neither throws nor stuns.
+            // The sword throws and stuns whatever the damage call answered: a veto refuses the damage only (the
+            // target's own knockback and stun rules decide the rest), unlike a bolt, which knocks back taken hits.
             if (weaponExtender is not null && weaponExtender.CheckIfShouldCrit(target))
             {
-                if (!target.CriticalDamage(d.damageAmount * aggressiveWeaponData.critDamageMultiplayer, sender)) continue;
+                target.CriticalDamage(d.damageAmount * aggressiveWeaponData.critDamageMultiplayer, sender);
                 target.Knockback(d.knockbackAngle, d.knockbackStrenght * aggressiveWeaponData.critKnockbackMultiplayer, facing);
             }
             else
             {
-                if (!target.Damage(d.damageAmount, sender)) continue;
+                target.Damage(d.damageAmount, sender);
                 target.Knockback(d.knockbackAngle, d.knockbackStrenght, facing);
             }
             target.CheckIfShouldStun(d.stunAmount);

@@ -95,12 +95,12 @@ public sealed class MeleeWeaponTests
     }
 
     [Fact]
-    public void A_refused_hit_is_neither_knocked_back_nor_stunned()
+    public void A_refused_sword_hit_still_knocks_back_and_stuns()
     {
         using var a = new WeaponArena(HeroAt, Sword());
         var target = a.Target(InReach, takesHits: false);
         Swing(a);
-        Assert.Equal(new[] { "damage" }, target.calls);
+        Assert.Equal(new[] { "damage", "knockback", "stun" }, target.calls);
     }
 
     public static TheoryData<string, bool> Extenders => new()
