@@ -17,7 +17,7 @@ public sealed class StoreTests : IDisposable
     private const string NoAdsPlusId = "lanternwake.remove_ads_plus_coins";
 
     private readonly TempDirectory dir = new();
-    private GameWorld game = null!;
+    private GameWorld? world;
     private InAppPurchaseManager manager = null!;
     private ConfirmDialogStore store = null!;
     private GameData data = null!;
@@ -30,15 +30,17 @@ public sealed class StoreTests : IDisposable
 
     public void Dispose()
     {
-        game.Dispose();
+        if (world is not null) world.Dispose();
         dir.Dispose();
     }
+
+    private GameWorld game => world!;
 
     private Engine.UI.UiText? popupText;
 
     private void Run(string platform = "Android", bool setUp = true, bool storeFails = false, bool withGameState = true, bool inLevel = false)
     {
-        game = new GameWorld(dir.Path);
+        world = new GameWorld(dir.Path);
         game.World.Device.Platform = platform;
         var records = new ServiceRecords(game.World);
         var items = records.PurchaseItems();
@@ -155,7 +157,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void A_cancelled_purchase_says_Fail_and_a_later_restore_answers_its_callback()
+    public void A_cancelled_purchase_says_Fail_answers_false_once_and_a_later_restore_does_not_reach_its_caller()
     {
         Run();
         Buy(InAppPurchaseItems.RemoveAds);
@@ -167,18 +169,18 @@ public sealed class StoreTests : IDisposable
 
         Assert.Contains("purchase failed: UserCancelled", game.Logs.Infos);
         Assert.Equal(1, Messages(InAppPurchaseManager.FailMessage));
-        Assert.Empty(answers);
+        Assert.Equal(new[] { false }, answers);
         Assert.Equal(50, data.Data.currentCoinsCount);
 
         game.OnLoop(manager.RestorePurchases);
 
-        Assert.Equal(new[] { true }, answers);
+        Assert.Equal(new[] { false }, answers);
         Assert.Contains("Product already owned: " + NoAdsId, game.Logs.Infos);
         Assert.Equal(2, Messages(InAppPurchaseManager.SuccessMessage));
     }
 
     [Fact]
-    public void A_later_run_restores_what_it_owns_from_the_receipts_without_a_purchase_event()
+    public void A_later_run_restores_what_it_owns_without_a_purchase_event_or_coins_again_for_applied_ad_removal()
     {
         Run();
         Buy(InAppPurchaseItems.RemoveAdsPlusBonus);
@@ -196,7 +198,8 @@ public sealed class StoreTests : IDisposable
             "Product already owned: " + NoAdsPlusId,
             "Restore purchases completed successfully.",
         }, game.Logs.Infos.Where(l => l.StartsWith("Restor") || l.StartsWith("Product already")));
-        Assert.Equal(1950, Saved().currentCoinsCount);
+        Assert.Equal(1650, Saved().currentCoinsCount);
+        Assert.True(Saved().isNoAdsPurchased);
         Assert.Empty(AnalyticsLines());
         Assert.Single(game.Logs.Errors, e => e.StartsWith("AnalyticsEventsSender: the event 'in_app_purchase' was dropped"));
     }
@@ -219,7 +222,7 @@ public sealed class StoreTests : IDisposable
 
     [Theory]
     [InlineData("Linux", "Restore purchases is not supported on this platform.", 50)]
-    [InlineData("iPhone", "Restoring purchases for Apple Store...", 650)]
+    [InlineData("iPhone", "Restoring purchases for Apple Store...", 350)]
     public void Restore_follows_the_platform(string platform, string firstLine, int coins)
     {
         Run(platform);
@@ -238,7 +241,7 @@ public sealed class StoreTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_request_to_a_store_that_is_not_ready_says_Fail_and_stays_unanswered(bool setUpFails)
+    public void A_request_to_a_store_that_is_not_ready_says_Fail_and_answers_false_at_once(bool setUpFails)
     {
         Run(setUp: setUpFails, storeFails: setUpFails);
         var answers = new List<bool>();
@@ -254,8 +257,83 @@ public sealed class StoreTests : IDisposable
         Assert.Single(game.Logs.Infos, l => l == "is not IsInitialized");
         Assert.Equal(1, Messages(InAppPurchaseManager.FailMessage));
         Assert.Equal(new[] { ("in_app_purchase_intention", (string?)"menu") }, AnalyticsLines());
-        Assert.Empty(answers);
+        Assert.Equal(new[] { false }, answers);
         Assert.False(Alive(store.Dialog));
+    }
+
+    [Fact]
+    public void After_a_failed_purchase_the_next_success_answers_only_the_next_caller()
+    {
+        Run();
+        var first = new List<bool>();
+        var second = new List<bool>();
+
+        game.OnLoop(() => manager.PurchaseItem(InAppPurchaseItems.BagOfCoins, first.Add, "menu"));
+        game.Frames(1);
+        PointerClicks.Click(game, store.Dialog!.CancelButton!);
+        Buy(InAppPurchaseItems.BagOfCoins, second.Add);
+
+        Assert.Equal(new[] { false }, first);
+        Assert.Equal(new[] { true }, second);
+        Assert.Equal(1350, Saved().currentCoinsCount);
+    }
+
+    [Fact]
+    public void A_restore_into_a_save_without_ad_removal_pays_its_coins_once()
+    {
+        Run();
+        Buy(InAppPurchaseItems.RemoveAds);
+        Buy(InAppPurchaseItems.RemoveAdsPlusBonus);
+        game.Dispose();
+        // A fresh save, as on a new device: the receipts remain with the store.
+        var fresh = new DataPersistenceGameData("Level_1", 12, "unarmed_melee", "toxicball_spell") { levelsBeforeAds = 1000, currentCoinsCount = 50 };
+        TestScenes.Handler(dir.Path, new LogRecorder()).Save(fresh);
+
+        Run();
+        game.OnLoop(manager.RestorePurchases);
+        game.OnLoop(manager.RestorePurchases);
+
+        Assert.Equal(350, Saved().currentCoinsCount);
+        Assert.True(Saved().isNoAdsPurchased);
+    }
+
+    [Theory]
+    [InlineData("{ \"receipts\": [ ")]
+    [InlineData("[null]")]
+    public void An_unreadable_receipts_file_is_kept_aside_logged_and_read_as_no_receipts(string broken)
+    {
+        string receipts = dir.File("store_receipts.json");
+        File.WriteAllText(receipts, broken);
+
+        Run();
+
+        Assert.True(manager.IsInitialized);
+        Assert.Empty(store.Receipts!.Receipts);
+        Assert.Contains(game.Logs.Errors, e => e.StartsWith("Store receipts in '" + receipts + "' are unreadable"));
+        var aside = Assert.Single(Directory.GetFiles(dir.Path, "store_receipts.json.unreadable-*"));
+        Assert.Equal(broken, File.ReadAllText(aside));
+
+        Buy(InAppPurchaseItems.RemoveAds);
+
+        Assert.Equal(broken, File.ReadAllText(aside));
+        Assert.Contains(NoAdsId, File.ReadAllText(receipts));
+    }
+
+    [Fact]
+    public void Two_unreadable_receipts_files_in_a_row_are_both_kept_aside()
+    {
+        string receipts = dir.File("receipts.json");
+        var log = new LogRecorder();
+
+        File.WriteAllText(receipts, "first");
+        StoreReceiptBook.Open(receipts, log.Log).Add(CoinsId, DateTime.UtcNow);
+        File.WriteAllText(receipts, "second");
+        var book = StoreReceiptBook.Open(receipts, log.Log);
+
+        Assert.Empty(book.Receipts);
+        Assert.Equal(new[] { "first", "second" },
+            Directory.GetFiles(dir.Path, "receipts.json.unreadable-*").Select(File.ReadAllText).OrderBy(t => t));
+        Assert.Equal(2, log.Errors.Count);
     }
 
     private static bool Alive(Engine.Objects.EngineObject? o) => Engine.Objects.EngineObject.Alive(o);

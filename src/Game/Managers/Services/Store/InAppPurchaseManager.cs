@@ -12,7 +12,8 @@ namespace Lanternwake.Managers.Services.Store;
 /// The store front: registers the bag of coins and the two ad removals, buys one on request, grants what was
 /// bought (and saves), tells the player "Success!" or "Fail!", reports the request and the grant to analytics,
 /// and restores earlier purchases. Only the latest request is remembered: a new one replaces the callback and the
-/// placement of one still unanswered. It sits in the bootstrap scene and lives for the run.
+/// placement of one still unanswered; a failure answers it false. A restore pays no coins again for ad removal the
+/// save already has. It sits in the bootstrap scene and lives for the run.
 /// </summary>
 public sealed class InAppPurchaseManager : SceneSingleton<InAppPurchaseManager>, IStorePurchaseListener
 {
@@ -36,6 +37,10 @@ public sealed class InAppPurchaseManager : SceneSingleton<InAppPurchaseManager>,
     private IStoreExtensions? _extensionProvider;
     private Action<bool>? onComplete;
     private string? adPlacement;
+
+    // While a restore runs, ad removal already in the save at its start is not paid again in coins.
+    private bool restoring;
+    private bool noAdsAppliedBeforeRestore;
 
     /// <summary>The store is ready.</summary>
     public bool IsInitialized { get; private set; }
@@ -107,6 +112,7 @@ public sealed class InAppPurchaseManager : SceneSingleton<InAppPurchaseManager>,
         }
         World.Log.Info("is not IsInitialized");
         SetMessage(FailMessage);
+        Answer(false);
     }
 
     /// <summary>Grants the purchase; one that cannot be granted now stays pending with the store, so it is not lost.</summary>
@@ -117,6 +123,7 @@ public sealed class InAppPurchaseManager : SceneSingleton<InAppPurchaseManager>,
     {
         World.Log.Info("purchase failed: " + reason);
         SetMessage(FailMessage);
+        Answer(false);
     }
 
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailureDescription description) { }
@@ -135,6 +142,8 @@ public sealed class InAppPurchaseManager : SceneSingleton<InAppPurchaseManager>,
         }
         var table = TokensConfig.Instance;
         int coins = table is null ? new TokensConfig().InAppPurchaseCoinsCount : table.InAppPurchaseCoinsCount;
+        int noAdsCoins = restoring && noAdsAppliedBeforeRestore ? 0 : coins;
+        int noAdsItemCoins = restoring && noAdsAppliedBeforeRestore ? 0 : NoAdsItemCoins;
         string platform = World.Device.Platform;
         PurchaseItem item;
         if (productId == bag_of_coins.IdOn(platform))
@@ -151,12 +160,12 @@ public sealed class InAppPurchaseManager : SceneSingleton<InAppPurchaseManager>,
         else if (productId == new_remove_ads_plus_coins.IdOn(platform))
         {
             item = new_remove_ads_plus_coins;
-            game.HandlePurchaseNoAds(coins);
+            game.HandlePurchaseNoAds(noAdsCoins);
         }
         else if (productId == nonConsumableItem.IdOn(platform))
         {
             item = nonConsumableItem;
-            game.HandlePurchaseNoAds(NoAdsItemCoins);
+            game.HandlePurchaseNoAds(noAdsItemCoins);
         }
         else
         {
@@ -167,9 +176,7 @@ public sealed class InAppPurchaseManager : SceneSingleton<InAppPurchaseManager>,
         SetMessage(SuccessMessage);
         var sender = Analytics;
         if (sender is not null) sender.SendInAppPurchaseEvent(productId, item.price, adPlacement);
-        var answer = onComplete;
-        onComplete = null;
-        answer?.Invoke(true);
+        Answer(true);
         return true;
     }
 
@@ -185,11 +192,16 @@ public sealed class InAppPurchaseManager : SceneSingleton<InAppPurchaseManager>,
             return;
         }
         string platform = World.Device.Platform;
+        var game = GameData.Instance;
+        noAdsAppliedBeforeRestore = Singletons.IsLiveIn(game, World) && game.Data is not null && game.Data.isNoAdsPurchased;
         if (StorePlatform.IsApple(platform))
         {
             log.Info("Restoring purchases for Apple Store...");
+            // The restored transactions arrive through ProcessPurchase before this answer.
+            restoring = true;
             _extensionProvider.RestoreAppleTransactions((success, message) =>
             {
+                restoring = false;
                 if (success) log.Info("Restore transactions completed successfully.");
                 else log.Error("Restore transactions failed: " + message);
             });
@@ -201,11 +213,19 @@ public sealed class InAppPurchaseManager : SceneSingleton<InAppPurchaseManager>,
             return;
         }
         log.Info("Restoring purchases for Google Play...");
-        foreach (var product in _storeContoller.Products.ToList())
+        restoring = true;
+        try
         {
-            if (!product.HasReceipt) continue;
-            log.Info("Product already owned: " + product.Id);
-            HandlePurcase(product.Id);
+            foreach (var product in _storeContoller.Products.ToList())
+            {
+                if (!product.HasReceipt) continue;
+                log.Info("Product already owned: " + product.Id);
+                HandlePurcase(product.Id);
+            }
+        }
+        finally
+        {
+            restoring = false;
         }
         log.Info("Restore purchases completed successfully.");
     }
@@ -220,6 +240,14 @@ public sealed class InAppPurchaseManager : SceneSingleton<InAppPurchaseManager>,
         if (Singletons.IsLiveIn(MainMenu.Instance, World)) return;
         var level = LevelUIController.Instance;
         if (Singletons.IsLiveIn(level, World)) level.SetPopupMessageWithFadeIn(text);
+    }
+
+    /// <summary>Answers the latest request once and forgets it, so a later result cannot reach that caller.</summary>
+    private void Answer(bool granted)
+    {
+        var answer = onComplete;
+        onComplete = null;
+        if (answer is not null) answer(granted);
     }
 
     private void SaveGame()

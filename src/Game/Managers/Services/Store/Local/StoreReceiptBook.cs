@@ -26,7 +26,12 @@ public sealed class StoreReceiptBook
 
     public IReadOnlyList<StoreReceipt> Receipts => receipts;
 
-    public static StoreReceiptBook Open(string? path, Log log) => new(path, log, Read(path, log));
+    public static StoreReceiptBook Open(string? path, Log log)
+    {
+        var read = Read(path, log, out bool keptInPlace);
+        // An unreadable file that could not be moved aside must not be written over: the book then lives in memory.
+        return new(keptInPlace ? null : path, log, read);
+    }
 
     public StoreReceipt Add(string productId, DateTime utcNow)
     {
@@ -60,18 +65,34 @@ public sealed class StoreReceiptBook
         }
     }
 
-    private static List<StoreReceipt> Read(string? path, Log log)
+    private static List<StoreReceipt> Read(string? path, Log log, out bool keptInPlace)
     {
+        keptInPlace = false;
         if (path is null || !File.Exists(path)) return new List<StoreReceipt>();
         try
         {
-            return JsonSerializer.Deserialize<List<StoreReceipt>>(File.ReadAllText(path), Json) ?? new List<StoreReceipt>();
+            var read = JsonSerializer.Deserialize<List<StoreReceipt>>(File.ReadAllText(path), Json);
+            if (read is not null && read.All(r => r is not null && r.productId is not null && r.transactionId is not null)) return read;
+            throw new JsonException("not a list of receipts");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            string aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try { File.Move(path, aside); } catch (IOException) { }
-            log.Error("Store receipts in '" + path + "' are unreadable and were moved to '" + aside + "': " + e.Message);
+            string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            string aside = path + ".unreadable-" + stamp;
+            // A second unreadable file within the same second must not replace the first one kept aside.
+            for (int n = 2; File.Exists(aside); n++)
+                aside = path + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            try
+            {
+                File.Move(path, aside);
+                log.Error("Store receipts in '" + path + "' are unreadable and were moved to '" + aside + "': " + e.Message);
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                keptInPlace = true;
+                log.Error("Store receipts in '" + path + "' are unreadable and could not be moved aside (" + move.Message
+                    + "); receipts stay in memory this run: " + e.Message);
+            }
             return new List<StoreReceipt>();
         }
     }
