@@ -1,12 +1,12 @@
 using Engine.Animation;
 using Engine.Audio;
-using Engine.Content;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Lanternwake.CoreComponents;
 using Lanternwake.NPC.Dialogs;
+using Lanternwake.Utils;
 using Microsoft.Xna.Framework;
 
 namespace Lanternwake.NPC;
@@ -22,8 +22,6 @@ namespace Lanternwake.NPC;
 public static class N1Template
 {
     public const string Name = "NPC_1";
-    public const string AttentionSheet = "sprites/ui/skin";
-    public const string AttentionFrame = "attention_sign";
 
     /// <summary>Hittable like the enemies, whose layer it shares.</summary>
     public const int EnemyLayer = 18;
@@ -63,13 +61,13 @@ public static class N1Template
         root.Name = Name;
         root.Layer = EnemyLayer;
 
-        var playerCheck = Marker(root, "PlayerCheck", PlayerCheckAt);
-        var obstaclesCheck = Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
-        var groundCheck = Marker(root, "GroundCheck", GroundCheckAt);
-        var wallCheck = Marker(root, "WallCheck", WallCheckAt);
-        var ledgeCheck = Marker(root, "LedgeCheck", LedgeCheckAt);
-        var ledgeCheckVertical = Marker(root, "LedgeCheckVertical", LedgeCheckVerticalAt);
-        var sign = AttentionSign(root);
+        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
+        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var groundCheck = TemplateParts.Marker(root, "GroundCheck", GroundCheckAt);
+        var wallCheck = TemplateParts.Marker(root, "WallCheck", WallCheckAt);
+        var ledgeCheck = TemplateParts.Marker(root, "LedgeCheck", LedgeCheckAt);
+        var ledgeCheckVertical = TemplateParts.Marker(root, "LedgeCheckVertical", LedgeCheckVerticalAt);
+        var sign = TemplateParts.AttentionSign(root, AttentionSignAt);
         var bubbleObject = world.CreateObject("SpeechBubble", root);
         bubbleObject.Transform.LocalPosition = new Vector3(SpeechBubbleAt, 0f);
         SpeechBubbleTemplate.Build(bubbleObject);
@@ -94,7 +92,7 @@ public static class N1Template
             b.FixedRotation = true;
             b.GravityScale = GravityScale;
         });
-        root.AddComponent<BoxCollider>(c => Fit(c, PhysicsMaterial.Frictionless));
+        root.AddComponent<BoxCollider>(c => TemplateParts.FitStanding(c, ColliderSize, PhysicsMaterial.Frictionless));
         root.AddComponent<SpriteVisual>(s => s.SortingLayer = SortingLayers.Enemy);
         root.AddComponent<GraphAnimator>(a => a.GraphPath = AnimatorGraphOf(look));
 
@@ -123,37 +121,11 @@ public static class N1Template
         combat.AddComponent<Combat>();
         combat.AddComponent<BoxCollider>(c =>
         {
-            Fit(c, PhysicsMaterial.Default);
+            TemplateParts.FitStanding(c, ColliderSize, PhysicsMaterial.Default);
             c.IsTrigger = true;
         });
         world.CreateObject("Stats", coreObject).AddComponent<Stats>(s => s.maxHealth = MaxHealth);
         world.CreateObject("Sound", coreObject).AddComponent<Sound>(s =>
             s.sourcePrefab = new Template("NpcSoundSource", o => o.AddComponent<SoundEmitter>()));
-    }
-
-    private static void Fit(BoxCollider collider, PhysicsMaterial material)
-    {
-        collider.Size = ColliderSize;
-        collider.Offset = new Vector2(0f, ColliderSize.Y * 0.5f);
-        collider.Material = material;
-    }
-
-    private static SpriteVisual AttentionSign(SceneObject root)
-    {
-        var world = root.World;
-        var signObject = world.CreateObject("AttentionSign", root);
-        signObject.Transform.LocalPosition = new Vector3(AttentionSignAt, 0f);
-        var visual = signObject.AddComponent<SpriteVisual>(s => s.SortingLayer = SortingLayers.Effects);
-        var sheet = SpriteSheetLibrary.Of(world).Get(AttentionSheet);
-        var frame = sheet is null ? null : sheet.Frame(AttentionFrame);
-        if (frame is not null) visual.Sprite = frame;
-        return visual;
-    }
-
-    private static Transform Marker(SceneObject root, string name, Vector2 at)
-    {
-        var marker = root.World.CreateObject(name, root);
-        marker.Transform.LocalPosition = new Vector3(at, 0f);
-        return marker.Transform;
     }
 }

@@ -61,12 +61,12 @@ public static class PlayerTemplate
         root.Tag = Player.PlayerTag;
         root.Layer = data.whatIsPlayerNumber;
 
-        var groundCheck = Marker(root, "GroundCheck", GroundCheckAt);
-        var wallCheck = Marker(root, "WallCheck", WallCheckAt);
-        var ledgeCheck = Marker(root, "LedgeCheck", LedgeCheckAt);
-        var ledgeCheckVertical = Marker(root, "LedgeCheckVertical", LedgeCheckVerticalAt);
-        var headCheck = Marker(root, "StaticPlatformLedgeCheck", StaticPlatformLedgeCheckAt);
-        var platformCheck = Marker(root, "PlatformCheck", PlatformCheckAt);
+        var groundCheck = TemplateParts.Marker(root, "GroundCheck", GroundCheckAt);
+        var wallCheck = TemplateParts.Marker(root, "WallCheck", WallCheckAt);
+        var ledgeCheck = TemplateParts.Marker(root, "LedgeCheck", LedgeCheckAt);
+        var ledgeCheckVertical = TemplateParts.Marker(root, "LedgeCheckVertical", LedgeCheckVerticalAt);
+        var headCheck = TemplateParts.Marker(root, "StaticPlatformLedgeCheck", StaticPlatformLedgeCheckAt);
+        var platformCheck = TemplateParts.Marker(root, "PlatformCheck", PlatformCheckAt);
 
         root.AddComponent<Player>(p =>
         {
@@ -187,12 +187,5 @@ public static class PlayerTemplate
             if (weapon != null) into.Add(weapon);
             else root.World.Log.Warning("Weapon template '" + template.Name + "' has no Weapon component");
         }
-    }
-
-    private static Transform Marker(SceneObject root, string name, Vector2 at)
-    {
-        var marker = root.World.CreateObject(name, root);
-        marker.Transform.LocalPosition = new Vector3(at, 0f);
-        return marker.Transform;
     }
 }

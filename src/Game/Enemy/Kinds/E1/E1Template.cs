@@ -1,12 +1,12 @@
 using Engine.Animation;
 using Engine.Audio;
-using Engine.Content;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Lanternwake.CoreComponents;
 using Lanternwake.Enemy.StateMachine;
+using Lanternwake.Utils;
 using Microsoft.Xna.Framework;
 
 namespace Lanternwake.Enemy.Kinds.E1;
@@ -21,8 +21,6 @@ public static class E1Template
 {
     public const string Name = "Enemy_1";
     public const string AnimatorGraph = "animators/melee_charger.json";
-    public const string AttentionSheet = "sprites/ui/skin";
-    public const string AttentionFrame = "attention_sign";
 
     /// <summary>The enemies' physics layer.</summary>
     public const int EnemyLayer = 18;
@@ -59,14 +57,14 @@ public static class E1Template
         root.Name = Name;
         root.Layer = EnemyLayer;
 
-        var playerCheck = Marker(root, "PlayerCheck", PlayerCheckAt);
-        var obstaclesCheck = Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
-        var meleeAttackPosition = Marker(root, "MeleeAttackPosition", MeleeAttackAt);
-        var groundCheck = Marker(root, "GroundCheck", GroundCheckAt);
-        var wallCheck = Marker(root, "WallCheck", WallCheckAt);
-        var ledgeCheck = Marker(root, "LedgeCheck", LedgeCheckAt);
-        var ledgeCheckVertical = Marker(root, "LedgeCheckVertical", LedgeCheckVerticalAt);
-        var sign = AttentionSign(root);
+        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
+        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var meleeAttackPosition = TemplateParts.Marker(root, "MeleeAttackPosition", MeleeAttackAt);
+        var groundCheck = TemplateParts.Marker(root, "GroundCheck", GroundCheckAt);
+        var wallCheck = TemplateParts.Marker(root, "WallCheck", WallCheckAt);
+        var ledgeCheck = TemplateParts.Marker(root, "LedgeCheck", LedgeCheckAt);
+        var ledgeCheckVertical = TemplateParts.Marker(root, "LedgeCheckVertical", LedgeCheckVerticalAt);
+        var sign = TemplateParts.AttentionSign(root, AttentionSignAt);
 
         root.AddComponent<Enemy_1>(e =>
         {
@@ -89,7 +87,7 @@ public static class E1Template
             b.FixedRotation = true;
             b.GravityScale = GravityScale;
         });
-        root.AddComponent<BoxCollider>(c => Fit(c, PhysicsMaterial.Frictionless));
+        root.AddComponent<BoxCollider>(c => TemplateParts.FitStanding(c, ColliderSize, PhysicsMaterial.Frictionless));
         root.AddComponent<SpriteVisual>(s => s.SortingLayer = SortingLayers.Enemy);
         root.AddComponent<GraphAnimator>(a => a.GraphPath = AnimatorGraph);
         root.AddComponent<AnimationToStateMachine>();
@@ -120,7 +118,7 @@ public static class E1Template
         combat.AddComponent<Combat>();
         combat.AddComponent<BoxCollider>(c =>
         {
-            Fit(c, PhysicsMaterial.Default);
+            TemplateParts.FitStanding(c, ColliderSize, PhysicsMaterial.Default);
             c.IsTrigger = true;
         });
         world.CreateObject("Stats", coreObject).AddComponent<Stats>(s => s.maxHealth = MaxHealth);
@@ -133,31 +131,5 @@ public static class E1Template
             s.criticalHit = clips.Load(CriticalHitSound);
             s.death = clips.Load(DeathSound);
         });
-    }
-
-    private static void Fit(BoxCollider collider, PhysicsMaterial material)
-    {
-        collider.Size = ColliderSize;
-        collider.Offset = new Vector2(0f, ColliderSize.Y * 0.5f);
-        collider.Material = material;
-    }
-
-    private static SpriteVisual AttentionSign(SceneObject root)
-    {
-        var world = root.World;
-        var signObject = world.CreateObject("AttentionSign", root);
-        signObject.Transform.LocalPosition = new Vector3(AttentionSignAt, 0f);
-        var visual = signObject.AddComponent<SpriteVisual>(s => s.SortingLayer = SortingLayers.Effects);
-        var sheet = SpriteSheetLibrary.Of(world).Get(AttentionSheet);
-        var frame = sheet is null ? null : sheet.Frame(AttentionFrame);
-        if (frame is not null) visual.Sprite = frame;
-        return visual;
-    }
-
-    private static Transform Marker(SceneObject root, string name, Vector2 at)
-    {
-        var marker = root.World.CreateObject(name, root);
-        marker.Transform.LocalPosition = new Vector3(at, 0f);
-        return marker.Transform;
     }
 }
