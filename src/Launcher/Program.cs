@@ -31,9 +31,9 @@ public static class Program
             return 2;
         }
 
-        var data = DataDirectory.Resolve(GameFolder, options.DataDir).Ensure();
+        var data = DataDirectory.Resolve(GameFolder, options.DataDir);
         using var log = new Log();
-        log.OpenFile(data.File("lanternwake.log"));
+        OpenDataFolder(data, log);
         var world = new World(new WorldOptions
         {
             Data = data,
@@ -61,6 +61,20 @@ public static class Program
         world.SendQuit();
         log.Info($"Stopped after {world.Clock.FrameCount} frames: {log.Errors} errors, {log.Warnings} warnings");
         return 0;
+    }
+
+    // A folder that can't be written must not stop the game: it runs, and the player is told nothing is kept.
+    private static void OpenDataFolder(DataDirectory data, Log log)
+    {
+        try
+        {
+            data.Ensure();
+            log.OpenFile(data.File("lanternwake.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The data folder {data.Path} can't be written ({e.Message}): progress and settings will not be kept");
+        }
     }
 
     private static void RunHeadless(World world, int? frames)
