@@ -6,6 +6,8 @@ namespace Game.Bench;
 /// <summary>
 /// Measures the design budgets on the real scenes, headless: boot to a playable hub, each scene's load, and per
 /// scene the CPU per frame (update and physics) and the heap bytes allocated per frame while the hero plays.
+/// Boot is measured cold, as a player starts the game; scenes are measured after one warm-up pass over all of
+/// them, so a figure is the scene's own cost and not the first compilation of the code it shares.
 /// </summary>
 internal sealed class BudgetRun
 {
@@ -19,7 +21,7 @@ internal sealed class BudgetRun
     public BudgetRun(bool shortMode)
     {
         warmupFrames = shortMode ? 60 : 240;
-        measuredFrames = shortMode ? 240 : 3600;
+        measuredFrames = shortMode ? 600 : 3600;
         frameMs = new double[measuredFrames];
     }
 
@@ -28,11 +30,9 @@ internal sealed class BudgetRun
         var figures = new List<BudgetFigure>();
         using var bench = new BenchWorld();
         figures.Add(BootToHub(bench));
-        foreach (int index in scenes)
-        {
-            if (!bench.World.Scenes.Exists(index)) continue;
-            figures.AddRange(Scene(bench, index));
-        }
+        var present = scenes.Where(bench.World.Scenes.Exists).ToList();
+        foreach (int index in present) WarmUp(bench, index);
+        foreach (int index in present) figures.AddRange(Scene(bench, index));
         return figures;
     }
 
@@ -53,6 +53,12 @@ internal sealed class BudgetRun
         double shown = (frames + 1) * BenchWorld.FrameTime * 1000.0;
         double value = bench.World.Scenes.ActiveScene?.BuildIndex == HubIndex ? Math.Max(cpu, shown) : double.PositiveInfinity;
         return new BudgetFigure("boot_to_hub_ms", "ms", value, 1500);
+    }
+
+    private static void WarmUp(BenchWorld bench, int index)
+    {
+        bench.World.Scenes.LoadNow(index);
+        for (int i = 0; i < 120; i++) Play(bench, i);
     }
 
     private IEnumerable<BudgetFigure> Scene(BenchWorld bench, int index)

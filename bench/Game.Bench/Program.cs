@@ -4,8 +4,9 @@ namespace Game.Bench;
 
 /// <summary>
 /// The game's budget run: <c>dotnet run -c Release --project bench/Game.Bench</c> (add <c>--short</c> for the CI
-/// mode, <c>--write-figures</c> to store this machine's figures as the new reference). Prints a table of every
-/// figure against its budget and the stored figure, and a line per regression beyond 20 percent of it.
+/// mode, <c>--write-figures</c> to store this machine's figures as the new reference; the stored figures are
+/// short-mode ones, which is what CI compares). Prints a table of every figure against its budget and the stored
+/// figure, and a line per regression beyond 20 percent of it.
 /// </summary>
 public static class Program
 {
