@@ -138,6 +138,9 @@ public sealed class DataPersistenceManager : Component
         record.defaultMeleeWeaponId = settings.defaultMeleeWeaponId;
         if (!record.userInputButtonsPositions.ContainsKey("jump"))
             record.userInputButtonsPositions = DataPersistenceGameData.DefaultButtonsPositions();
+        // A control added after the layout was stored gets its default, so a later drag of it has a key to replace.
+        foreach (var (key, position) in DataPersistenceGameData.DefaultButtonsPositions())
+            record.userInputButtonsPositions.TryAdd(key, position);
         if (record.currentHealth == 0) record.currentHealth = 100;
         if (record.currentMana == 0) record.currentMana = 100;
     }

@@ -60,7 +60,11 @@ public sealed class NPC_1 : Entity
     {
         base.OnFirstFrame();
         var combat = Core.Combat;
-        if (combat != null) combat.onGettingDamage += RefuseHit;
+        if (combat != null)
+        {
+            combat.onGettingDamage += RefuseHit;
+            combat.onGettingContinuousDamage += RefuseHit;
+        }
         stateMachine.Initialize(IdleState);
         var sound = Core.SoundComponent;
         if (npcSounds is not null && sound != null) sound.PlayAudio(npcSounds, soundVolume, true);

@@ -18,40 +18,76 @@ public sealed class PopupMessageFadeOut : Component
 
     private float defaultTextAlpha = 1f;
     private float defaultImageAlpha = 1f;
-    private bool firstTime;
+    private bool defaultsTaken;
+    private Fade pending;
+    private bool running;
+
+    private enum Fade { None, Out, In }
 
     public float DefaultTextAlpha => defaultTextAlpha;
 
     public float DefaultImageAlpha => defaultImageAlpha;
 
-    protected override void OnFirstFrame()
+    protected override void OnCreated() => TakeDefaultAlphas();
+
+    // A message written while the screen above is switched off, or cut off by switching it off, runs its hold
+    // and fade once the pop-up shows again; otherwise it would stay on screen for good.
+    protected override void OnEnabled()
     {
-        if (firstTime) return;
+        if (pending != Fade.None) Run();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (running) pending = Fade.Out;
+        running = false;
+    }
+
+    // Taken once, before this pop-up ever writes an alpha: a later read could catch a fade in progress (or the
+    // zero it ends on) and every message after it would show at that opacity.
+    private void TakeDefaultAlphas()
+    {
+        if (defaultsTaken) return;
         if (text != null) defaultTextAlpha = text.Alpha;
         if (images.Count > 0 && images[0] != null) defaultImageAlpha = images[0].Alpha;
-        firstTime = true;
+        defaultsTaken = true;
     }
 
     /// <summary>Shows the message at its full opacity, then fades it out.</summary>
     public void SetMessage(string message)
     {
         Prepare(message);
-        StartRoutine(FadeOut());
+        Begin(Fade.Out);
     }
 
     /// <summary>Fades the message in, then holds and fades it out like <see cref="SetMessage"/>.</summary>
     public void SetMessageWithFadeIn(string message)
     {
         Prepare(message);
-        StartRoutine(FadeIn());
+        Begin(Fade.In);
+    }
+
+    private void Begin(Fade fade)
+    {
+        pending = fade;
+        if (Object.ActiveInHierarchy) Run();
+    }
+
+    private void Run()
+    {
+        var fade = pending;
+        pending = Fade.None;
+        running = true;
+        StartRoutine(fade == Fade.In ? FadeIn() : FadeOut());
     }
 
     private void Prepare(string message)
     {
         // Callers switch the pop-up on first; one that forgot would otherwise lose the message without a trace.
         Object.Activate(true);
-        // Callers write in the frame they activate the pop-up, before its first frame took the resting opacities.
-        World.EnsureStarted(this);
+        // Under a parent that is still switched off the pop-up is not created yet; the first write must not be read
+        // back as its resting opacity.
+        TakeDefaultAlphas();
         if (text != null)
         {
             text.Text = message;
@@ -71,6 +107,7 @@ public sealed class PopupMessageFadeOut : Component
             SetOpacity(1f - Fraction(t));
             if (t < fadeDuration) yield return Wait.NextFrame;
         }
+        running = false;
         Object.Activate(false);
     }
 

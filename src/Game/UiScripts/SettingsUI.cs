@@ -45,12 +45,18 @@ public sealed class SettingsUI : Component
     public bool isMusicMuted;
     public bool disableSettingsAfter;
 
+    // The time scale the editor found when it paused the game; given back however the editor closes.
+    private float foundTimeScale = 1f;
+    private bool pausedByEditor;
+
     protected override void OnEnabled()
     {
         ReadMuteFlags();
         SetButtonsActivity();
         if (popupUI != null) popupUI.Activate(true);
     }
+
+    protected override void OnDisabled() => RestoreTimeScale();
 
     protected override void OnFirstFrame()
     {
@@ -155,7 +161,7 @@ public sealed class SettingsUI : Component
     /// </summary>
     public void OnShowCustomizeControlsUIClick(bool disableSettingsAfter)
     {
-        if (disableSettingsAfter) World.Clock.TimeScale = 0f;
+        if (disableSettingsAfter) PauseForEditor();
         this.disableSettingsAfter = disableSettingsAfter;
         Object.Activate(true);
         if (popupUI != null) popupUI.Activate(false);
@@ -182,7 +188,7 @@ public sealed class SettingsUI : Component
         if (customizeControlsUI != null) customizeControlsUI.Activate(false);
         if (!disableSettingsAfter) return;
         disableSettingsAfter = false;
-        World.Clock.TimeScale = 1f;
+        RestoreTimeScale();
         Object.Activate(false);
     }
 
@@ -202,6 +208,20 @@ public sealed class SettingsUI : Component
 
     /// <summary>Closes the panel at once, without its hide animation.</summary>
     public void OnCloseSettingsClick() => Object.Activate(false);
+
+    private void PauseForEditor()
+    {
+        if (!pausedByEditor) foundTimeScale = World.Clock.TimeScale;
+        pausedByEditor = true;
+        World.Clock.TimeScale = 0f;
+    }
+
+    private void RestoreTimeScale()
+    {
+        if (!pausedByEditor) return;
+        pausedByEditor = false;
+        World.Clock.TimeScale = foundTimeScale;
+    }
 
     private void StoreLayout()
     {

@@ -3,7 +3,9 @@ using Engine.Physics;
 using Engine.Scenes;
 using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Interfaces;
+using Lanternwake.Managers;
 using Lanternwake.Pools;
+using Lanternwake.Utils;
 using Microsoft.Xna.Framework;
 
 namespace Lanternwake.Weapons;
@@ -19,6 +21,9 @@ public sealed class SpawnWeapons : Weapon
 
     /// <summary>Where projectiles appear; the weapon itself when unset.</summary>
     public Transform? spawnPos;
+
+    /// <summary>Text id of the short-of-mana popup, shown in the current language; <see cref="noAmmoText"/> without a translation.</summary>
+    public const string NoAmmoTextId = "no_mana_msg_id";
 
     public string noAmmoText = "";
 
@@ -85,7 +90,14 @@ public sealed class SpawnWeapons : Weapon
             return;
         }
         var popups = PopupTextPool.Instance;
-        if (popups != null) popups.GetFromPool(SpawnPoint, noAmmoText, NoAmmoColor);
+        if (popups != null) popups.GetFromPool(SpawnPoint, NoAmmoMessage(), NoAmmoColor);
+    }
+
+    private string NoAmmoMessage()
+    {
+        var localization = LocalizationManager.Instance;
+        var text = Singletons.IsLiveIn(localization, World) ? localization.GetCurrentLocaleString(NoAmmoTextId) : null;
+        return string.IsNullOrEmpty(text) ? noAmmoText : text;
     }
 
     private void Fire(SO_SpawnWeaponData data)

@@ -92,7 +92,7 @@ public sealed class DataPersistenceManagerTests : IDisposable
         Assert.Equal(earlier.sessionCount + 1, ReadSave()!.sessionCount);
     }
 
-    public static TheoryData<string> Repairs => new() { "empty input", "stick kept", "health zero", "layout without jump", "foreign default weapons", "free revive" };
+    public static TheoryData<string> Repairs => new() { "empty input", "stick kept", "health zero", "layout without jump", "layout without dash", "foreign default weapons", "free revive" };
 
     [Theory]
     [MemberData(nameof(Repairs))]
@@ -106,6 +106,10 @@ public sealed class DataPersistenceManagerTests : IDisposable
             case "health zero": stored.currentHealth = 0; stored.currentMana = 50; break;
             case "layout without jump":
                 stored.userInputButtonsPositions.Remove("jump");
+                stored.userInputButtonsPositions["attack"] = new Microsoft.Xna.Framework.Vector3(1, 2, 0);
+                break;
+            case "layout without dash":
+                stored.userInputButtonsPositions.Remove("dash");
                 stored.userInputButtonsPositions["attack"] = new Microsoft.Xna.Framework.Vector3(1, 2, 0);
                 break;
             case "foreign default weapons": stored.defaultMeleeWeaponId = "old_sword"; stored.defaultRangeWeaponId = "old_spell"; break;
@@ -129,6 +133,12 @@ public sealed class DataPersistenceManagerTests : IDisposable
             case "health zero": Assert.Equal((100, 50), (r.currentHealth, r.currentMana)); break;
             case "layout without jump":
                 Assert.Equal(DataPersistenceGameData.DefaultButtonsPositions().ToList(), r.userInputButtonsPositions.ToList());
+                break;
+            case "layout without dash":
+                Assert.Equal(new Microsoft.Xna.Framework.Vector3(1, 2, 0), data.GetUserInputButtonPosition("attack"));
+                Assert.Equal(new Microsoft.Xna.Framework.Vector3(-550, 45, 0), data.GetUserInputButtonPosition("dash"));
+                data.SetUserInputButtonPosition("dash", new Microsoft.Xna.Framework.Vector3(7, 8, 0));
+                Assert.Equal(new Microsoft.Xna.Framework.Vector3(7, 8, 0), data.GetUserInputButtonPosition("dash"));
                 break;
             case "foreign default weapons":
                 Assert.Equal(("unarmed_melee", "toxicball_spell"), (r.defaultMeleeWeaponId, r.defaultRangeWeaponId));

@@ -25,6 +25,7 @@ public sealed class FriendlyCharacterTests
         Assert.False(combat.Damage(50f, "Hero"));
         Assert.False(combat.CriticalDamage(500f, "Hero"));
         combat.ObstaclesDamage(30f, 5f, "Spikes");
+        combat.DamageWithoutEffects(40f, "Fire");
         combat.CheckIfShouldStun(1000f);
         stage.Seconds(1f);
 

@@ -214,6 +214,46 @@ public sealed class HudWidgetTests : IDisposable
         Assert.InRange(ui.World.Clock.Time, 2.45f, 2.6f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_message_written_while_the_hud_is_off_shows_at_the_resting_opacity(bool withFadeIn)
+    {
+        var popup = hud.Popup;
+        float rest = popup.images[0].Alpha;
+        hud.Canvas.Activate(false);
+        popup.Object.Activate(true);
+        if (withFadeIn) popup.SetMessageWithFadeIn("1");
+        else popup.SetMessage("1");
+        hud.Canvas.Activate(true);
+        ui.Seconds(withFadeIn ? 1.5f : 1f);
+
+        Assert.Equal((1f, rest), (popup.DefaultTextAlpha, popup.DefaultImageAlpha));
+        Assert.Equal(1f, popup.text!.Alpha, 2);
+        Assert.Equal(rest, popup.images[0].Alpha, 2);
+        // A second message after the first faded out shows just as well.
+        ui.Seconds(3f);
+        Assert.False(popup.Object.ActiveSelf);
+        popup.SetMessage("2");
+        ui.Seconds(0.5f);
+        Assert.Equal(1f, popup.text.Alpha, 2);
+    }
+
+    [Fact]
+    public void A_message_cut_off_by_hiding_the_hud_still_fades_out_once_the_hud_is_back()
+    {
+        var popup = hud.Popup;
+        popup.Object.Activate(true);
+        popup.SetMessage("1");
+        ui.Seconds(1f);
+        hud.Canvas.Activate(false);
+        ui.Seconds(1f);
+        hud.Canvas.Activate(true);
+        Assert.True(popup.Object.ActiveInHierarchy);
+        ui.Seconds(2.7f);
+        Assert.False(popup.Object.ActiveSelf);
+    }
+
     [Fact]
     public void A_new_message_leaves_the_running_fade_alone()
     {

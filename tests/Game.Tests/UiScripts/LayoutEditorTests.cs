@@ -95,6 +95,36 @@ public sealed class LayoutEditorTests : IDisposable
         Assert.False(Settings.disableSettingsAfter);
     }
 
+    [Theory]
+    [InlineData("save")]
+    [InlineData("close button")]
+    [InlineData("screen switched off")]
+    public void However_the_paused_editor_closes_it_gives_back_the_time_scale_it_found(string way)
+    {
+        Start();
+        ui.World.Clock.TimeScale = 0.5f;
+        Settings.OnShowCustomizeControlsUIClick(true);
+        Settings.OnShowCustomizeControlsUIClick(true);
+        ui.Frames(1);
+        Assert.Equal(0f, ui.World.Clock.TimeScale);
+
+        switch (way)
+        {
+            case "save": Settings.OnSaveControlsClick(); break;
+            case "close button": Settings.OnCloseSettingsClick(); break;
+            case "screen switched off": screen.Canvas.Activate(false); break;
+        }
+        ui.Frames(1);
+
+        Assert.Equal(0.5f, ui.World.Clock.TimeScale);
+        Assert.False(Settings.Object.ActiveInHierarchy);
+        // Opened again without pausing, closing leaves the scale alone.
+        ui.World.Clock.TimeScale = 0.25f;
+        Settings.OnShowCustomizeControlsUIClick(false);
+        Settings.OnCloseSettingsClick();
+        Assert.Equal(0.25f, ui.World.Clock.TimeScale);
+    }
+
     [Fact]
     public void Reset_puts_the_editors_controls_at_their_defaults_and_stores_nothing_until_saved()
     {

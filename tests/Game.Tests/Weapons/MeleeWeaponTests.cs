@@ -150,6 +150,25 @@ public sealed class MeleeWeaponTests
         Assert.Equal(rule == "kick", kickListener);
     }
 
+    [Theory]
+    [InlineData(1.9f, true)]
+    [InlineData(2.1f, false)]
+    public void A_hit_after_a_dash_is_critical_only_inside_the_two_seconds(float afterDash, bool critical)
+    {
+        using var a = new WeaponArena(new Vector2(3f, 1f), Sword(o => o.AddComponent<AfterDashWeaponExtender>()));
+        var target = a.Target(new Vector2(12f, 1f));
+        a.Sandbox.Press(a.Sandbox.Actions.Dash);
+        a.Sandbox.Frames(1);
+        a.Sandbox.Release(a.Sandbox.Actions.Dash);
+        a.Sandbox.Until(() => a.Sandbox.State is not PlayerDashState, limit: 120);
+        float dashEnded = a.Player.DashState.GetLastAbilityExitTime();
+        Assert.True(dashEnded > 0f);
+
+        a.Sandbox.Until(() => a.World.Clock.Time >= dashEnded + afterDash, limit: 300);
+        var extender = a.Melee.Object.GetComponent<IWeaponExtender>()!;
+        Assert.Equal(critical, extender.CheckIfShouldCrit(target));
+    }
+
     [Fact]
     public void The_magic_sword_shakes_the_camera_at_most_once_per_interval()
     {

@@ -70,10 +70,13 @@ public sealed class ProjectileTests
         using var a = new WeaponArena(new Vector2(3f, 1f));
         var targets = Enumerable.Range(0, 4).Select(i => a.Target(new Vector2(Sky.X + 0.05f * i, Sky.Y), name: "T" + i)).ToList();
         a.Sandbox.Frames(2);
-        FireBolt(a, ProjectileTemplates.PizzaFireball, Sky, Quaternion.Identity, Data(speed: 0f));
+        var bolt = FireBolt(a, ProjectileTemplates.PizzaFireball, Sky, Quaternion.Identity, Data(speed: 0f)).GetComponent<AdvancedPlayerProjectile>()!;
+        Assert.Equal(2, bolt.countOfDamageables);
         a.Sandbox.Seconds(0.5f);
         foreach (var t in targets) Assert.Equal(new[] { "damage", "knockback", "stun" }, t.calls);
         Assert.Equal(a.Bolts.countOfrefabs, a.Bolts.AvailableCount);
+        // Sent back at the third landed hit; the fourth, in the same check, is counted afresh.
+        Assert.Equal((1, 0), (bolt.currentCountOfHitedEnemies, bolt.currentCountOfEnteredDamageables));
     }
 
     [Fact]

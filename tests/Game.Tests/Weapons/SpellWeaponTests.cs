@@ -46,6 +46,23 @@ public sealed class SpellWeaponTests
     }
 
     [Theory]
+    [InlineData("en", "-mana")]
+    [InlineData("ru", "-мана")]
+    public void The_short_of_mana_popup_reads_in_the_current_language(string language, string text)
+    {
+        Lanternwake.Managers.LocalizationManager localization = null!;
+        using var a = new WeaponArena(HeroAt, extra: s =>
+            localization = s.CreateObject("Localization").AddComponent<Lanternwake.Managers.LocalizationManager>());
+        a.Sandbox.Frames(1);
+        Assert.True(localization.SetLanguage(language));
+        a.Player.Core.Stats!.manaRestoreAmount = 0f;
+        a.Player.Core.Stats.CurrentMana = 5f;
+        Cast(a);
+        var popup = a.Popups.Object.Children.Single(c => c.ActiveSelf);
+        Assert.Equal(text, popup.GetComponent<Engine.Rendering.Text.WorldTextVisual>()!.Text);
+    }
+
+    [Theory]
     [InlineData(2f, "crit", 15f * 1.5f)]
     [InlineData(6f, "damage", 15f)]
     public void A_bolt_hits_critically_while_close_knocks_along_the_facing_and_returns_to_the_pool_once(float distance, string call, float amount)

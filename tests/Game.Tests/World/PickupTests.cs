@@ -221,6 +221,31 @@ public sealed class PickupTests
         Assert.NotNull(s.World.Find("AmmoTake"));
     }
 
+    [Fact]
+    public void An_ammunition_pickup_taken_again_replays_its_take_effect_instead_of_making_another()
+    {
+        using var s = new LevelSandbox(hero: true, heroX: -15f, settle: 30);
+        var takes = new List<Ammo>();
+        for (int round = 0; round < 3; round++)
+        {
+            SceneObject pickup = null!;
+            s.OnLoop(() => pickup = s.Ammo.GetFromPool(s.Marker(new Vector2(10f + round, 2f)))!);
+            var ammo = pickup.GetComponent<Ammo>()!;
+            takes.Add(ammo);
+            ammo.Collect(s.Hero);
+            var effect = s.World.FindObjectsOfType<Engine.Rendering.Particles.ParticleSource>()
+                .Single(p => p.Object.Name.StartsWith("AmmoTake") && p.Object.ActiveSelf);
+            Assert.Equal(pickup.Transform.Position, effect.Transform.Position);
+            // Long enough for the effect to play out and switch itself off.
+            s.Seconds(1f);
+        }
+
+        foreach (var ammo in takes.Distinct()) Assert.Equal(1, ammo.TakeEffectCopies);
+        int copies = s.World.FindObjectsOfType<Engine.Rendering.Particles.ParticleSource>(includeInactive: true)
+            .Count(p => p.Object.Name.StartsWith("AmmoTake"));
+        Assert.Equal(takes.Distinct().Count(), copies);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

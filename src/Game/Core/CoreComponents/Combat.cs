@@ -30,6 +30,9 @@ public class Combat : CoreComponent, IDamageable
     /// </summary>
     public event Func<bool>? onGettingDamage;
 
+    /// <summary>Asked before each continuous damage; true refuses it. For characters that take no harm at all.</summary>
+    public event Func<bool>? onGettingContinuousDamage;
+
     /// <summary>Minimum seconds between the effects of continuous damage.</summary>
     public float effectsCooldown = 0.4f;
 
@@ -73,9 +76,15 @@ public class Combat : CoreComponent, IDamageable
         if (stats != null && Now >= lastStunDamageTime + stats.StunRecoveryTime) currentStunResistance = stats.StunResistance;
     }
 
-    /// <summary>Continuous damage: never vetoed, effects at most every <see cref="effectsCooldown"/>, health every call.</summary>
+    /// <summary>
+    /// Continuous damage (fire and the like): effects at most every <see cref="effectsCooldown"/>, health every
+    /// accepted call. Only <see cref="onGettingContinuousDamage"/> may refuse it; the hit veto stays out of it, so
+    /// the hero's hit window and the enemies' flinch never react to fire.
+    /// </summary>
     public virtual void DamageWithoutEffects(float amount, string sender)
     {
+        var veto = onGettingContinuousDamage;
+        if (veto is not null && veto()) return;
         if (Now >= lastDamageTime + effectsCooldown)
         {
             PlayHitSound();
