@@ -4,7 +4,7 @@ namespace Lanternwake.Enemy.Data;
 /// An enemy kind's sensing ranges, cool-downs, layers and player-contact durations. Distances are in world units,
 /// times in seconds, masks are layer masks (bit n is layer n).
 /// </summary>
-public sealed class D_Entity
+public class D_Entity
 {
     /// <summary>Radius of the obstacle circle.</summary>
     public float obstaclesCheckDistance = 0.6f;

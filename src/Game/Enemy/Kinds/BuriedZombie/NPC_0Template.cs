@@ -1,0 +1,62 @@
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.Scenes;
+using Lanternwake.Utils;
+using Microsoft.Xna.Framework;
+
+namespace Lanternwake.Enemy.Kinds.BuriedZombie;
+
+/// <summary>
+/// Assembles the buried zombie: the root with <see cref="NPC_0"/> and its body, the markers of its player rays,
+/// obstacle circle and hit circles, the attention sign and the core. Its sprite starts on the scenery layer, behind
+/// the ground tiles, for the buried pose.
+/// </summary>
+public static class NPC_0Template
+{
+    public const string Name = "NPC_0";
+    public const string AnimatorGraph = "animators/buried_zombie.json";
+    public const string BuriedSortingLayer = SortingLayers.Scenery;
+    public const float GravityScale = 3f;
+    public const float MaxHealth = 60f;
+    public const int CoinsToSpawn = 3;
+
+    public static readonly Vector2 ColliderSize = new(0.7f, 1.5f);
+    public static readonly Vector2 PlayerCheckAt = new(0.2f, 1.0f);
+    public static readonly Vector2 ObstaclesCheckAt = new(0.55f, 0.5f);
+    public static readonly Vector2 MeleeAttackAt = new(0.7f, 0.8f);
+    public static readonly Vector2 AttentionSignAt = new(0f, 1.9f);
+
+    public static Template Create(NPC_0Records records) => new(Name, root => Build(root, records));
+
+    public static void Build(SceneObject root, NPC_0Records records)
+    {
+        root.Name = Name;
+        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
+        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var meleeAttackPosition = TemplateParts.Marker(root, "MeleeAttackPosition", MeleeAttackAt);
+        var senses = EnemyKindParts.Senses(root, ColliderSize);
+        var sign = TemplateParts.AttentionSign(root, AttentionSignAt);
+
+        root.AddComponent<NPC_0>(e =>
+        {
+            e.playerCheck = playerCheck;
+            e.obstaclesCheck = obstaclesCheck;
+            e.meleeAttackPosition = meleeAttackPosition;
+            e.attentionSign = sign;
+            e.entityData = records.entityData;
+            e.attackChargeStateData = records.attackChargeStateData;
+            e.chargeStateData = records.chargeStateData;
+            e.idleStateData = records.idleStateData;
+            e.waitnigIdleStateData = records.waitnigIdleStateData;
+            e.moveStateData = records.moveStateData;
+            e.playerDetectedStateData = records.playerDetectedStateData;
+            e.lookForPlayerStateData = records.lookForPlayerStateData;
+            e.meleeAttackStateData = records.meleeAttackStateData;
+            e.stunStateData = records.stunStateData;
+        });
+        EnemyKindParts.Body(root, AnimatorGraph, ColliderSize, GravityScale);
+        var sprite = root.GetComponent<SpriteVisual>();
+        if (sprite != null) sprite.SortingLayer = BuriedSortingLayer;
+        EnemyKindParts.Core(root, senses, ColliderSize, MaxHealth, CoinsToSpawn);
+    }
+}
