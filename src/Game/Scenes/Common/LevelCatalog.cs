@@ -1,7 +1,13 @@
 using Engine.Content.Layouts;
+using Engine.Objects;
 using Engine.Scenes;
 using Engine.Tiles;
 using Lanternwake.Enemy.Kinds.E1;
+using Lanternwake.Enemy.Kinds.Boss;
+using Lanternwake.Enemy.Kinds.BuriedZombie;
+using Lanternwake.Enemy.Kinds.ComboFighter;
+using Lanternwake.Enemy.Kinds.FlyingEnemy;
+using Lanternwake.Enemy.Kinds.Leaper;
 using Lanternwake.Environment.Templates;
 using Lanternwake.PlayerCharacter;
 using Lanternwake.PlayerCharacter.Data;
@@ -32,6 +38,11 @@ public static class LevelCatalog
 
         catalog.Add(Hero, PlayerTemplate.Create(PlayerTemplate.LoadData(world), WeaponTemplates.HeroMelee(world), WeaponTemplates.HeroSpells(world)));
         catalog.Add("MeleeCharger", E1Template.Create(E1Records.Load(world)));
+        catalog.Add("Boss", NPC_07Template.Create(NPC_07Records.Load(world))).Field("startFacingDirection", (o, v) => o.GetComponent<NPC_07>()!.startFacingDirection = v.AsInt());
+        catalog.Add("Leaper", NPC_06Template.Create(NPC_06Records.Load(world))).Field("startFacingDirection", (o, v) => o.GetComponent<NPC_06>()!.startFacingDirection = v.AsInt());
+        catalog.Add("ComboFighter", NPC_08Template.Create(NPC_08Records.Load(world))).Field("startFacingDirection", (o, v) => o.GetComponent<NPC_08>()!.startFacingDirection = v.AsInt());
+        catalog.Add("BuriedZombie", NPC_0Template.Create(NPC_0Records.Load(world))).Field("startFacingDirection", (o, v) => o.GetComponent<NPC_0>()!.startFacingDirection = v.AsInt());
+        catalog.Add("FlyingEnemy", NPC_flyTemplate.Create(NPC_flyRecords.Load(world))).Field("startFacingDirection", (o, v) => o.GetComponent<NPC_fly>()!.startFacingDirection = v.AsInt());
         catalog.Add(BreakableTemplates.Bonfire());
         catalog.Add(BreakableTemplates.Chest());
         catalog.Add(HazardTemplates.Spikes());
@@ -40,6 +51,7 @@ public static class LevelCatalog
         catalog.Add("Coin", PickupTemplates.CoinPile(1));
         catalog.Add(PickupTemplates.HealPotion());
         catalog.Add(PickupTemplates.ManaPotion());
+        ScriptingTemplates.AddTo(catalog);
         return catalog;
     }
 
