@@ -1,10 +1,14 @@
 using Engine.Content.Layouts;
 using Engine.Objects;
 using Engine.Scenes;
+using Lanternwake.Configs;
 using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Environment.Breakables;
+using Lanternwake.Managers;
+using Lanternwake.Managers.Video;
 using Lanternwake.PlayerCharacter;
 using Lanternwake.Scenes.Common;
+using Lanternwake.Utils;
 using Microsoft.Xna.Framework;
 
 namespace Lanternwake.Scenes;
@@ -12,7 +16,8 @@ namespace Lanternwake.Scenes;
 /// <summary>
 /// Build index 1: the first level. Its ground, enemies, pickups and props come from content/levels/level1.json; the
 /// level's services, screens and camera are added around them, and the hero is handed to the camera and the respawn
-/// service.
+/// service. The story runs in the layout's pieces: the intro walk to the first bonfire, the sword zone, and the end
+/// door that opens once <see cref="MainEnemiesToKill"/> enemies have fallen; the exit cutscene plays at the level end.
 /// </summary>
 public static class LevelOneScene
 {
@@ -20,6 +25,12 @@ public static class LevelOneScene
     public const string Name = "Level_1";
     public const string LayoutPath = "levels/level1.json";
     public static readonly Vector3 LevelStart = new(4f, 3.5f, 0f);
+    public const string ExitCutscene = "Cutscene_Level1Exit";
+    public const string Music = "music/village.wav";
+    public const float MusicVolume = 0.5f;
+
+    /// <summary>The kills that open the end door: every charger of the level.</summary>
+    public const int MainEnemiesToKill = 3;
 
     public static SceneDefinition Definition() => new(BuildIndex, Name, Build);
 
@@ -30,6 +41,30 @@ public static class LevelOneScene
         var loaded = new LevelLayoutLoader(LevelCatalog.Make(scene.World)).Load(scene, LayoutPath);
         PlaceHero(level, loaded);
         Track(level, loaded);
+        level.MainEnemies.enemiesKillThreshold = MainEnemiesToKill;
+        AddCutscene(scene, level);
+        AddMusic(level);
+    }
+
+    private static void AddCutscene(Scene scene, LevelServices.Level level)
+    {
+        var video = VideoPanelBuilder.Add(scene);
+        if (level.Screens.Level != null) level.Screens.Level.cutsceneUI = video.Object;
+        level.GameData.cutsceneConfig = new RecordLoader(scene.World.ContentRoot, scene.World.Log).Load<CutsceneConfig>(ExitCutscene);
+    }
+
+    private static void AddMusic(LevelServices.Level level)
+    {
+        var sound = level.GameData.GetComponent<SoundManager>();
+        if (sound == null) return;
+        var world = level.GameData.World;
+        sound.backgroundMusic = world.CreateObject("Music", level.GameData.Object).AddComponent<Engine.Audio.SoundEmitter>(e =>
+        {
+            e.Clip = Engine.Audio.AudioSystem.Of(world).Clips.Load(Music);
+            e.Looping = true;
+            e.Volume = MusicVolume;
+            e.PlayOnEnable = true;
+        });
     }
 
     private static void PlaceHero(LevelServices.Level level, LoadedLayout loaded)
