@@ -52,6 +52,7 @@ public static class LevelCatalog
         catalog.Add(PickupTemplates.HealPotion());
         catalog.Add(PickupTemplates.ManaPotion());
         ScriptingTemplates.AddTo(catalog);
+        SetPieceTemplates.Register(catalog);
         return catalog;
     }
 
