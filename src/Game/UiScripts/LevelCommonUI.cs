@@ -6,7 +6,7 @@ namespace Lanternwake.UiScripts;
 
 /// <summary>
 /// The interface shared by the hub and every level: the prompt shown at doors, signs and other interactive spots,
-/// the control layer's interaction button, and the dialog panel's skip and next buttons. Button presses go out as
+/// the weapon-shop window, the control layer's interaction button, and the dialog panel's skip and next buttons. Button presses go out as
 /// plain notifications, so level objects and the dialog manager need no reference into the canvas. The newest one
 /// created is <see cref="Instance"/>.
 /// </summary>
@@ -27,6 +27,9 @@ public sealed class LevelCommonUI : Component
 
     private UserInputUI? userInputUI;
 
+    /// <summary>The shop window's controller, taken from <see cref="shopUI"/> at creation.</summary>
+    public ShopUI? shopUIScript;
+
     /// <summary>The scene's control layer, for the settings screen and the cutscenes.</summary>
     public UserInputUI? UserInput => userInputUI;
 
@@ -43,6 +46,7 @@ public sealed class LevelCommonUI : Component
     {
         Instance = this;
         userInputUI = userInput;
+        if (shopUI != null) shopUIScript = shopUI.GetComponent<ShopUI>();
     }
 
     protected override void OnDestroyed()
@@ -86,6 +90,23 @@ public sealed class LevelCommonUI : Component
     public void HideInteractionButton()
     {
         if (userInputUI != null) userInputUI.HideInteractionButton();
+    }
+
+    /// <summary>Opens the weapon shop; the window switches itself on, though the first frame switched it off.</summary>
+    public void ShowShop()
+    {
+        if (shopUIScript != null) shopUIScript.ShowShopWindow();
+    }
+
+    public void HideShop()
+    {
+        if (shopUIScript != null) shopUIScript.HideShopWindow();
+    }
+
+    /// <summary>Shows the shop's item with this id.</summary>
+    public void SetItemToShop(string itemId)
+    {
+        if (shopUIScript != null) shopUIScript.OnShopItemClick(itemId);
     }
 
     public void OnSkipButtonClick() => onSkipButtomClick?.Invoke();

@@ -39,6 +39,13 @@ public sealed class ReviveUI : Component
 
     private Action<bool>? rewardedHandler;
 
+    // One decision per opening: a second tap (or a tap on another button) before the panel has closed would pay
+    // twice or ask for a second advert.
+    private bool isDecided;
+
+    /// <summary>True from the first tap on pay, advert or decline until the panel opens again.</summary>
+    public bool IsDecided => isDecided;
+
     protected override void OnCreated()
     {
         // Taken at creation rather than on the first frame: a button pressed in the frame the panel opens must close it.
@@ -48,8 +55,10 @@ public sealed class ReviveUI : Component
     /// <summary>Each opening refreshes the advert button's look and the price, and counts one more death.</summary>
     protected override void OnEnabled()
     {
-        var gameData = LiveGameData();
-        if (gameData == null) return;
+        // Authored inactive: nothing to show until the save record has been handed over.
+        var gameData = GameData.Instance;
+        if (!Singletons.IsLiveIn(gameData, World) || gameData.Data is null) return;
+        isDecided = false;
         bool free = IsFree(gameData);
         if (forFreeReviveVisuals != null) forFreeReviveVisuals.Activate(free);
         if (forAdsReviveVisuals != null) forAdsReviveVisuals.Activate(!free);
@@ -76,8 +85,10 @@ public sealed class ReviveUI : Component
     /// <summary>Pays the price and revives; does nothing while the coins fall short.</summary>
     public void OnReviveForGoldClick()
     {
+        if (isDecided) return;
         var gameData = LiveGameData();
         if (gameData == null || gameData.Data.currentCoinsCount < gameData.GetCurrentCostOfRevive()) return;
+        isDecided = true;
         ContinueTheGame();
         gameData.ChangeCurrentCostOfRevive();
         var respawn = LiveRespawn();
@@ -89,6 +100,8 @@ public sealed class ReviveUI : Component
     /// <summary>Revives at once when free, else after a rewarded advert; the panel stays open until its answer.</summary>
     public void OnReviveForAddsClick()
     {
+        if (isDecided) return;
+        isDecided = true;
         var gameData = LiveGameData();
         if (gameData != null && IsFree(gameData))
         {
@@ -105,6 +118,8 @@ public sealed class ReviveUI : Component
     /// <summary>Declines: a possible interstitial, then the checkpoint respawn.</summary>
     public void OnReviveCloseClick()
     {
+        if (isDecided) return;
+        isDecided = true;
         var gameData = LiveGameData();
         if (gameData != null) gameData.CheckForInterstialAdsAfterDeath();
         ContinueTheGame();
