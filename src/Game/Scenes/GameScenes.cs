@@ -9,7 +9,9 @@ public static class GameScenes
     {
         world.Scenes.Register(BootstrapScene.Definition());
         world.Scenes.Register(LevelOneScene.Definition());
+        for (int n = LevelScene.FirstIndex; n <= LevelScene.LastIndex; n++) world.Scenes.Register(LevelScene.Definition(n));
         world.Scenes.Register(HubScene.Definition());
         world.Scenes.Register(Demo.FoundationDemoScene.Definition());
+        foreach (var showcase in Demo.UiScreensDemoScene.Definitions()) world.Scenes.Register(showcase);
     }
 }
