@@ -17,6 +17,7 @@ public sealed class BootTests : IDisposable
     private GameWorld Boot(SystemLanguage language = SystemLanguage.German)
     {
         var game = new GameWorld(data.Path);
+        Engine.Scenes.StandardServices.Install(game.World);
         game.World.Device.Language = language;
         GameScenes.Register(game.World);
         game.World.Scenes.LoadNow(BootstrapScene.BuildIndex);
@@ -98,6 +99,7 @@ public sealed class BootTests : IDisposable
     public void Without_game_state_the_bootstrap_reports_it_and_still_reaches_the_hub()
     {
         using var game = new GameWorld(data.Path);
+        Engine.Scenes.StandardServices.Install(game.World);
         game.Register(BootstrapScene.BuildIndex, s => s.CreateObject("Boot").AddComponent<BootstrapManager>());
         game.Register(HubScene.BuildIndex, _ => { });
         game.World.Scenes.LoadNow(BootstrapScene.BuildIndex);

@@ -19,6 +19,7 @@ public sealed class BootServicesTests : IDisposable
     public BootServicesTests()
     {
         game = new GameWorld(data.Path);
+        Engine.Scenes.StandardServices.Install(game.World);
         GameScenes.Register(game.World);
         game.World.Scenes.LoadNow(BootstrapScene.BuildIndex);
         game.FramesUntil(() => game.World.Scenes.ActiveScene!.BuildIndex == HubScene.BuildIndex, limit: 60);
