@@ -51,6 +51,8 @@ public static class LevelCatalog
         catalog.Add("Coin", PickupTemplates.CoinPile(1));
         catalog.Add(PickupTemplates.HealPotion());
         catalog.Add(PickupTemplates.ManaPotion());
+        EnvironmentCatalog.Register(catalog, world);
+        HubTemplates.Register(catalog, world);
         ScriptingTemplates.AddTo(catalog);
         SetPieceTemplates.Register(catalog);
         return catalog;
