@@ -37,7 +37,8 @@ public sealed class CameraBrain : Component
         }
         if (!ReferenceEquals(live, LiveCamera)) live.SnapToTarget();
         LiveCamera = live;
-        live.Advance(dt);
+        var screen = GameScreen.Of(World).Size;
+        live.Advance(dt, screen.X / (float)Math.Max(1, screen.Y));
         camera.Transform.Position = live.OutputPosition;
         camera.Lens.CopyFrom(live.Lens);
     }

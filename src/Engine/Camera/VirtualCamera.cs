@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Engine.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Camera;
@@ -8,7 +9,8 @@ namespace Engine.Camera;
 /// that follows <see cref="Follow"/> with damping, and an optional noise stage for shake. The enabled virtual
 /// camera of highest <see cref="Priority"/> is live (ties go to the one enabled last). The object's own position
 /// is the camera's damped position; the noise is added on top of it only in the output, so a shake never drifts
-/// the camera. A camera that goes live cuts to its target.
+/// the camera. A camera that goes live cuts to its target. With <see cref="Bounds"/> set, the damped position is
+/// kept where the view stays inside that area, so the edges of a level never show what lies beyond them.
 /// </summary>
 public sealed class VirtualCamera : Component
 {
@@ -28,6 +30,12 @@ public sealed class VirtualCamera : Component
     /// <summary>The noise stage; null gives no shake.</summary>
     public CameraNoise? Noise { get; set; } = new();
 
+    /// <summary>
+    /// The area on the z = 0 plane the view must not leave; null leaves the camera free. On an axis where the view
+    /// is larger than the area, the view is centred on it.
+    /// </summary>
+    public WorldRect? Bounds { get; set; }
+
     /// <summary>Order of enabling, for ties in priority.</summary>
     internal long EnableSequence { get; set; }
 
@@ -36,6 +44,16 @@ public sealed class VirtualCamera : Component
 
     /// <summary>Makes the next update jump straight to the framed position.</summary>
     public void SnapToTarget() => hasState = false;
+
+    /// <summary>
+    /// One camera update of <paramref name="dt"/> seconds for a screen of width / height <paramref name="aspect"/>:
+    /// damped follow, the bounds, then noise.
+    /// </summary>
+    public void Advance(float dt, float aspect)
+    {
+        Advance(dt);
+        KeepInside(aspect);
+    }
 
     /// <summary>One camera update of <paramref name="dt"/> seconds: damped follow, then noise.</summary>
     public void Advance(float dt)
@@ -59,6 +77,18 @@ public sealed class VirtualCamera : Component
         hasState = true;
         Noise?.Advance(dt);
     }
+
+    private void KeepInside(float aspect)
+    {
+        if (Bounds is not { } area) return;
+        var p = Transform.Position;
+        float halfHeight = Lens.VisibleHeightAt(MathF.Abs(p.Z)) * 0.5f;
+        float halfWidth = halfHeight * aspect;
+        Transform.Position = new Vector3(Inside(p.X, area.Left, area.Right, halfWidth), Inside(p.Y, area.Bottom, area.Top, halfHeight), p.Z);
+    }
+
+    private static float Inside(float centre, float min, float max, float half) =>
+        max - min <= 2f * half ? (min + max) * 0.5f : Math.Clamp(centre, min + half, max - half);
 
     protected internal override void OnCreated() => registry = CameraRegistry.Of(World);
 
