@@ -38,6 +38,10 @@ public static class LevelCatalog
 
         catalog.Add(Hero, PlayerTemplate.Create(PlayerTemplate.LoadData(world), WeaponTemplates.HeroMelee(world), WeaponTemplates.HeroSpells(world)));
         catalog.Add("MeleeCharger", E1Template.Create(E1Records.Load(world)));
+        Lanternwake.Enemy.Kinds.E2.E2Template.Register(catalog, world);
+        Lanternwake.Enemy.Kinds.Mage.MageTemplate.Register(catalog, world);
+        Lanternwake.Enemy.Kinds.Runaway.NPC_scaredTemplate.Register(catalog, world);
+        Lanternwake.Enemy.Kinds.Mushroom.MushroomTemplate.Register(catalog, world);
         catalog.Add("Boss", NPC_07Template.Create(NPC_07Records.Load(world))).Field("startFacingDirection", (o, v) => o.GetComponent<NPC_07>()!.startFacingDirection = v.AsInt());
         catalog.Add("Leaper", NPC_06Template.Create(NPC_06Records.Load(world))).Field("startFacingDirection", (o, v) => o.GetComponent<NPC_06>()!.startFacingDirection = v.AsInt());
         catalog.Add("ComboFighter", NPC_08Template.Create(NPC_08Records.Load(world))).Field("startFacingDirection", (o, v) => o.GetComponent<NPC_08>()!.startFacingDirection = v.AsInt());
