@@ -8,6 +8,9 @@ using Lanternwake.Enemy.Kinds.E1;
 using Lanternwake.Environment.LevelActions;
 using Lanternwake.Environment.TriggerCallables;
 using Lanternwake.Environment.WorldUI;
+using Lanternwake.Managers.Services.Store;
+using Lanternwake.Particles;
+using Lanternwake.PlayerCharacter;
 using Lanternwake.Tutorials;
 using Microsoft.Xna.Framework;
 
@@ -24,6 +27,9 @@ public static class ScriptingTemplates
     public const string LevelEndSprites = "sprites/props/level_end";
     public const string LeverSprites = "sprites/props/lever";
     public const string DoorSprites = "sprites/props/door";
+    public const string MagicBallSprites = "sprites/projectiles/toxicball";
+    public const string MagicSound = "sounds/spell_cast.wav";
+    public const string ExplosionSound = "sounds/explosion.wav";
 
     public static readonly Vector2 ZoneSize = new(2f, 3f);
     public static readonly Vector2 LeverSize = new(0.8f, 1f);
@@ -108,7 +114,47 @@ public static class ScriptingTemplates
             .Field("skipFromPreviousLevel", (o, v) => Get<VideoCaller>(o).isSkippingCutscene = v.AsBool())
             .Links("callables", (o, l) => Get<VideoCaller>(o).callables = List(l))
             .Links("completedCallables", (o, l) => Get<VideoCaller>(o).onShowCompletedCallables = List(l));
+        catalog.Add(Act<UIAnimatorActivatorCallable>("PanelAction"))
+            .Field("showPanels", (o, v) => Get<UIAnimatorActivatorCallable>(o).uiAnimatorNames = Names(v))
+            .Field("hidePanels", (o, v) => Get<UIAnimatorActivatorCallable>(o).toHideUiAnimatorNames = Names(v))
+            .Links("show", (o, l) => Get<UIAnimatorActivatorCallable>(o).uiAnimators = List(l))
+            .Links("hide", (o, l) => Get<UIAnimatorActivatorCallable>(o).toHideUiAnimators = List(l));
+        catalog.Add(Act<FreeReviveSetterCallable>("FreeReviveAction"));
+        catalog.Add(Act<InAppPurchaseCallable>("PurchaseAction"))
+            .Field("item", (o, v) => Get<InAppPurchaseCallable>(o).itemId = Enum.Parse<InAppPurchaseItems>(v.AsString(), ignoreCase: true))
+            .Field("placement", (o, v) => Get<InAppPurchaseCallable>(o).placementId = v.AsString());
+        catalog.Add(CharacterChanger())
+            .Field("magicSound", (o, v) => Get<PlayerCharacterChangerCallable>(o).magicClip = Clip(o, v))
+            .Field("explosionSound", (o, v) => Get<PlayerCharacterChangerCallable>(o).explosionClip = Clip(o, v))
+            .Field("stopDuration", (o, v) => Get<PlayerCharacterChangerCallable>(o).playerStopDuration = v.AsFloat())
+            .Field("upHeight", (o, v) => Get<PlayerCharacterChangerCallable>(o).playerUpHeight = v.AsFloat())
+            .Link("ball", (o, t) => Get<PlayerCharacterChangerCallable>(o).toxicBall = t)
+            .Link("explosion", (o, t) => Get<PlayerCharacterChangerCallable>(o).exposionParticle = t);
     }
+
+    /// <summary>
+    /// The magic ball that turns the hero into the disguised monster: the action with its ball (a child floating at
+    /// the action's position until it flies to the hero) and its one-shot explosion burst (a child, inactive until
+    /// the change). Layouts may link another ball or explosion instead.
+    /// </summary>
+    public static Template CharacterChanger() => new("CharacterChanger", root =>
+    {
+        var ball = root.World.CreateObject("MagicBall", root);
+        TemplateSprites.Add(ball, MagicBallSprites, "fly_0", SortingLayers.Effects);
+        var explosion = root.World.Instantiate(
+            Lanternwake.Scenes.Common.EffectTemplates.Make("ChangeExplosion", Lanternwake.Scenes.Common.EffectTemplates.Explosion, ParticleController.NoPool),
+            parent: root);
+        explosion.Activate(false);
+        var clips = AudioSystem.Of(root.World).Clips;
+        root.AddComponent<PlayerCharacterChangerCallable>(c =>
+        {
+            c.toxicBall = ball;
+            c.exposionParticle = explosion;
+            c.monsterPlayerPrefab = PlayerMonsterTemplate.Create();
+            c.magicClip = clips.Load(MagicSound);
+            c.explosionClip = clips.Load(ExplosionSound);
+        });
+    });
 
     /// <summary>An empty placed object: a teleport or camera target.</summary>
     private static void AddWaypoint(LayoutCatalog catalog) => catalog.Add(new Template("Waypoint", _ => { }));
@@ -180,6 +226,10 @@ public static class ScriptingTemplates
     private static T Get<T>(SceneObject obj) where T : class => obj.GetComponent<T>()!;
 
     private static List<SceneObject?> List(IReadOnlyList<SceneObject> links) => links.Select(l => (SceneObject?)l).ToList();
+
+    /// <summary>A comma-separated list of scene object names.</summary>
+    private static List<string> Names(LayoutValue value) =>
+        value.AsString().Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).ToList();
 
     private static SoundClip? Clip(SceneObject obj, LayoutValue value) => AudioSystem.Of(obj.World).Clips.Load(value.AsString());
 }

@@ -131,6 +131,32 @@ public sealed class InteractionZoneTests
         Assert.Null(teleport.player);
     }
 
+    [Theory]
+    // The saved language shows at the first entry; a language chosen while the hero is away shows at the next.
+    [InlineData("de", "Wähle ein Level", "Betreten", "uk", "Оберіть рівень", "Увійти")]
+    [InlineData("fr", "Choisissez un niveau", "Entrer", "fr", "Choisissez un niveau", "Entrer")]
+    public void Walking_into_a_prompt_zone_shows_its_title_and_button_in_the_current_language(
+        string saved, string title, string button, string later, string laterTitle, string laterButton)
+    {
+        LevelCommonUI ui = null!;
+        Engine.UI.UiText shownButton = null!;
+        using var s = new LevelSandbox(scene =>
+        {
+            ui = AddCommonUi(scene);
+            shownButton = scene.CreateObject("Button", ui.Object).AddComponent<UiText>();
+            ui.levelTriggerButton = shownButton;
+            Zone<CountingPromptZone>(scene, configure: z => z.actionTextId = "level_select_title_id");
+        }, hero: true, heroX: Outside, record: r => r.currentLanguageId = saved);
+
+        Step(s, ZoneX);
+        Assert.Equal((title, button), (ui.levelTriggerTitle!.Text, shownButton.Text));
+
+        Step(s, Outside);
+        Assert.True(Lanternwake.Managers.LocalizationManager.Instance!.SetLanguage(later));
+        Step(s, ZoneX);
+        Assert.Equal((laterTitle, laterButton), (ui.levelTriggerTitle!.Text, shownButton.Text));
+    }
+
     private static Transform Point(Scene scene, string name, float x)
     {
         var point = scene.CreateObject(name);

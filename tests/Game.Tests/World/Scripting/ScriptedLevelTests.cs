@@ -56,4 +56,41 @@ public sealed class ScriptedLevelTests
         Assert.True(placed.Objects["end"].GetComponent<LevelEnd>()!.isTriggered);
         Assert.InRange(s.Hero.Transform.Position.X, 9f, 11f);
     }
+    [Fact]
+    public void The_purchase_panel_revive_and_character_change_actions_take_their_layout_fields_and_links()
+    {
+        const string layout = """
+        {
+          "objects": [
+            { "id": "orb", "template": "Waypoint", "name": "Orb", "position": [3, 2] },
+            { "id": "buy", "template": "PurchaseAction", "position": [0, 0], "fields": { "item": "RemoveAds", "placement": "level_8" } },
+            { "id": "panels", "template": "PanelAction", "position": [0, 0], "fields": { "showPanels": "Map, Hint", "hidePanels": "Hud" } },
+            { "id": "revive", "template": "FreeReviveAction", "position": [0, 0] },
+            { "id": "change", "template": "CharacterChanger", "position": [4, 3],
+              "fields": { "stopDuration": 1.5, "upHeight": 2 }, "links": { "ball": "orb" } }
+          ]
+        }
+        """;
+        LoadedLayout placed = null!;
+        using var s = new LevelSandbox(scene =>
+        {
+            var catalog = new LayoutCatalog();
+            ScriptingTemplates.AddTo(catalog);
+            placed = new LevelLayoutLoader(catalog).LoadText(scene, layout, "actions.json");
+        });
+        Assert.Equal(0, placed.Errors);
+
+        var buy = placed.Objects["buy"].GetComponent<Lanternwake.Environment.LevelActions.InAppPurchaseCallable>()!;
+        Assert.Equal((Lanternwake.Managers.Services.Store.InAppPurchaseItems.RemoveAds, "level_8"), (buy.itemId, buy.placementId));
+        var panels = placed.Objects["panels"].GetComponent<Lanternwake.Environment.LevelActions.UIAnimatorActivatorCallable>()!;
+        Assert.Equal(new[] { "Map", "Hint" }, panels.uiAnimatorNames);
+        Assert.Equal(new[] { "Hud" }, panels.toHideUiAnimatorNames);
+        Assert.NotNull(placed.Objects["revive"].GetComponent<Lanternwake.Environment.LevelActions.FreeReviveSetterCallable>());
+        var change = placed.Objects["change"].GetComponent<Lanternwake.Environment.LevelActions.PlayerCharacterChangerCallable>()!;
+        Assert.Same(placed.Objects["orb"], change.toxicBall);
+        Assert.Equal((1.5f, 2f), (change.playerStopDuration, change.playerUpHeight));
+        Assert.NotNull(change.monsterPlayerPrefab);
+        Assert.False(change.exposionParticle!.ActiveSelf);
+        Assert.NotNull(change.magicClip);
+    }
 }
