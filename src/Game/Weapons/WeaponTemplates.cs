@@ -23,6 +23,10 @@ public static class WeaponTemplates
     public const string MagicSword = "magic_sword";
     public const string ToxicballSpell = "toxicball_spell";
     public const string PizzaFireballSpell = "pizzafireball_spell";
+    public const string ShadowDagger = "shadow_dagger";
+    public const string WindBlade = "wind_blade";
+    public const string StoneHammer = "stone_hammer";
+    public const string LightningSpell = "lightning_spell";
     public const string HitboxName = "Hitbox";
     public const string SpawnPosName = "SpawnPos";
     public const string KickListenerName = "KickWallTouchListener";
@@ -38,6 +42,10 @@ public static class WeaponTemplates
     {
         Melee(LoadMelee(world, UnarmedMelee), o => o.AddComponent<KickWeaponExtender>(k => k.listenerTemplate = KickListener())),
         Melee(LoadMelee(world, MagicSword), o => o.AddComponent<MagicSwordWeaponExtender>()),
+        // The shop's blades each reward a different habit: striking from behind, after a dash, or a stunned foe.
+        Melee(LoadMelee(world, ShadowDagger), o => o.AddComponent<BackstabWeaponExtender>()),
+        Melee(LoadMelee(world, WindBlade), o => o.AddComponent<AfterDashWeaponExtender>()),
+        Melee(LoadMelee(world, StoneHammer), o => o.AddComponent<StunWeaponExtender>()),
     };
 
     /// <summary>The spells the hero can own, from their records.</summary>
@@ -45,6 +53,7 @@ public static class WeaponTemplates
     {
         Spell(LoadSpell(world, ToxicballSpell)),
         Spell(LoadSpell(world, PizzaFireballSpell)),
+        Spell(LoadSpell(world, LightningSpell)),
     };
 
     public static SO_AggressiveWeaponData LoadMelee(World world, string id) => Load<SO_AggressiveWeaponData>(world, id);

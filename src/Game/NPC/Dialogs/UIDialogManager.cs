@@ -128,12 +128,21 @@ public sealed class UIDialogManager : Component, IDialogManager
     {
         var level = LevelUIController.Instance;
         if (Singletons.IsLiveIn(level, World)) level.ShowDialogUI();
+        else if (HubMenu() is { } hub) hub.ShowDialogUI();
     }
 
     private void CloseDialogUI()
     {
         var level = LevelUIController.Instance;
         if (Singletons.IsLiveIn(level, World)) level.CloseDialogUI();
+        else if (HubMenu() is { } hub) hub.CloseDialogUI();
+    }
+
+    // The hub has no level UI: its menu carries the dialog panel there.
+    private MainMenu? HubMenu()
+    {
+        var hub = MainMenu.Instance;
+        return Singletons.IsLiveIn(hub, World) ? hub : null;
     }
 
     private void PlayClick()

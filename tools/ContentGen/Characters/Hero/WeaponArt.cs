@@ -19,6 +19,10 @@ public static class WeaponArt
         new WeaponSet("unarmed_melee", Melee("unarmed_melee", HeroMoves.UnarmedCombo(), DrawFistSmear, Palette.Bone), "punch_"),
         new WeaponSet("toxicball_spell", Spell("toxicball_spell", Palette.Toxic), "cast_"),
         new WeaponSet("pizzafireball_spell", Spell("pizzafireball_spell", Palette.Fire), "cast_"),
+        new WeaponSet("shadow_dagger", Melee("shadow_dagger", HeroMoves.SwordCombo(), DrawDagger, Palette.Violet), "attack_"),
+        new WeaponSet("wind_blade", Melee("wind_blade", HeroMoves.SwordCombo(), DrawWindBlade, Palette.Teal), "attack_"),
+        new WeaponSet("stone_hammer", Melee("stone_hammer", HeroMoves.SwordCombo(), DrawHammer, Palette.Stone), "attack_"),
+        new WeaponSet("lightning_spell", Spell("lightning_spell", Palette.Blue), "cast_"),
     };
 
     /// <summary>A weapon sheet starts with a blank "off" frame: what its animator shows between attacks.</summary>
@@ -80,6 +84,72 @@ public static class WeaponArt
         c.Draw(layer, 0, 0);
         if (frame == strike.HitFrame) Decor.Sparkles(c, hand + dir * 12, 6, 4, Palette.Blue.Highlight, 90 + frame);
     }
+
+    /// <summary>A short dark blade with a violet edge: reads smaller and darker than the sword.</summary>
+    private static void DrawDagger(Canvas c, Skeleton s, Strike strike, int frame)
+    {
+        var layer = new Canvas(c.Width, c.Height);
+        var dir = s.Direction(s.Pose.Item);
+        var side = dir.Rotate(90);
+        var hand = s.NearHand;
+        Parts.Paint(layer, new Segment(hand - dir * 2.5, hand + dir * 1.5, 1.0, 1.0, Palette.Charcoal));
+        Parts.Paint(layer, new Segment(hand + dir * 8.5, hand + dir * 10.5, 1.1, 0.3, Palette.Violet),
+            new Segment(hand + dir * 2, hand + dir * 9, 1.4, 1.1, Palette.Charcoal));
+        for (double d = 3; d < 9; d += 0.7) Parts.Pixel(layer, hand + dir * d + side * 0.6, Palette.Violet.Light);
+        Parts.Paint(layer, new Segment(hand + dir * 1.8 - side * 2, hand + dir * 1.8 + side * 2, 0.9, 0.9, Palette.Violet));
+        Outline.Silhouette(layer, Palette.Ink);
+        Shade.Ellipse(layer, hand.X, hand.Y, HeroBuild.HandR, HeroBuild.HandR, Palette.Skin);
+        c.Draw(layer, 0, 0);
+        if (frame == strike.HitFrame) Decor.Sparkles(c, hand + dir * 8, 4, 3, Palette.Violet.Highlight, 110 + frame);
+    }
+
+    /// <summary>A long pale curved blade trailing gusts on the hit frame.</summary>
+    private static void DrawWindBlade(Canvas c, Skeleton s, Strike strike, int frame)
+    {
+        var layer = new Canvas(c.Width, c.Height);
+        var dir = s.Direction(s.Pose.Item);
+        var side = dir.Rotate(90);
+        var hand = s.NearHand;
+        Parts.Paint(layer, new Segment(hand - dir * 3.5, hand + dir * 1.5, 1.0, 1.0, Palette.Brown));
+        // The blade bows away from the edge as it runs out, a crescent rather than a straight bar.
+        var segments = new List<Segment>();
+        for (int k = 0; k < 4; k++)
+        {
+            double a = 2.5 + k * 4.5, b = a + 4.5;
+            double bowA = 0.12 * a * a / 18, bowB = 0.12 * b * b / 18;
+            segments.Add(new Segment(hand + dir * a - side * bowA, hand + dir * b - side * bowB, 1.5 - k * 0.2, 1.3 - k * 0.3, Palette.Teal));
+        }
+        Parts.Paint(layer, segments);
+        Parts.Paint(layer, new Segment(hand + dir * 2 - side * 2.5, hand + dir * 2 + side * 2.5, 1.0, 1.0, Palette.Steel));
+        Outline.Silhouette(layer, Palette.Ink);
+        Shade.Ellipse(layer, hand.X, hand.Y, HeroBuild.HandR, HeroBuild.HandR, Palette.Skin);
+        c.Draw(layer, 0, 0);
+        if (frame == strike.HitFrame) Decor.SpeedLines(c, hand + dir * 14, 4, 6, Palette.Teal.Highlight.WithAlpha(0.7), 130 + frame);
+    }
+
+    /// <summary>A heavy stone head on a wooden haft; its hit frame throws up dust.</summary>
+    private static void DrawHammer(Canvas c, Skeleton s, Strike strike, int frame)
+    {
+        var layer = new Canvas(c.Width, c.Height);
+        var dir = s.Direction(s.Pose.Item);
+        var side = dir.Rotate(90);
+        var hand = s.NearHand;
+        Parts.Paint(layer, new Segment(hand - dir * 3, hand + dir * 12, 1.0, 1.0, Palette.Brown));
+        var head = hand + dir * 13.5;
+        Shade.Polygon(layer, new[]
+        {
+            ToPoint(head - dir * 2.8 - side * 4.5), ToPoint(head + dir * 2.8 - side * 4.5),
+            ToPoint(head + dir * 2.8 + side * 4.5), ToPoint(head - dir * 2.8 + side * 4.5),
+        }, Palette.Stone);
+        Parts.Paint(layer, new Segment(head - side * 4.2, head + side * 4.2, 0.6, 0.6, Palette.Stone));
+        Parts.Pixel(layer, head + side * 1.5, Palette.Stone.Highlight);
+        Outline.Silhouette(layer, Palette.Ink);
+        Shade.Ellipse(layer, hand.X, hand.Y, HeroBuild.HandR, HeroBuild.HandR, Palette.Skin);
+        c.Draw(layer, 0, 0);
+        if (frame == strike.HitFrame) Trail.Impact(c, head + dir * 3, 5, Palette.Bone);
+    }
+
+    private static (double X, double Y) ToPoint(V2 v) => (v.X, v.Y);
 
     private static void DrawFistSmear(Canvas c, Skeleton s, Strike strike, int frame)
     {
