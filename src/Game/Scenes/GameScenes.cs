@@ -13,5 +13,6 @@ public static class GameScenes
         world.Scenes.Register(HubScene.Definition());
         world.Scenes.Register(Demo.FoundationDemoScene.Definition());
         foreach (var showcase in Demo.UiScreensDemoScene.Definitions()) world.Scenes.Register(showcase);
+        world.Scenes.Register(Demo.HazardSandboxScene.Definition());
     }
 }
