@@ -12,7 +12,8 @@ public static class GameScenes
         for (int n = LevelScene.FirstIndex; n <= LevelScene.LastIndex; n++) world.Scenes.Register(LevelScene.Definition(n));
         world.Scenes.Register(HubScene.Definition());
         world.Scenes.Register(Demo.FoundationDemoScene.Definition());
-        foreach (var showcase in Demo.UiScreensDemoScene.Definitions()) world.Scenes.Register(showcase);
         world.Scenes.Register(Demo.HazardSandboxScene.Definition());
+        foreach (var showcase in Demo.UiScreensDemoScene.Definitions()) world.Scenes.Register(showcase);
+        foreach (var kind in Demo.EnemyKindsDemoScene.Definitions()) world.Scenes.Register(kind);
     }
 }

@@ -8,6 +8,7 @@ using Lanternwake.Managers;
 using Lanternwake.Managers.Video;
 using Lanternwake.PlayerCharacter;
 using Lanternwake.Scenes.Common;
+using Lanternwake.UiScripts.Builders;
 using Lanternwake.Utils;
 using Microsoft.Xna.Framework;
 
@@ -37,6 +38,7 @@ public static class LevelOneScene
     private static void Build(Scene scene)
     {
         var level = LevelServices.Add(scene, LevelStart);
+        ShopScreenBuilder.AddToLevel(scene, level.Screens);
         Backdrop.Add(scene, "village", 30f, 0f, 120f);
         var loaded = new LevelLayoutLoader(LevelCatalog.Make(scene.World)).Load(scene, LayoutPath);
         PlaceHero(level, loaded);

@@ -2,11 +2,13 @@ using Engine.Content.Layouts;
 using Engine.Objects;
 using Engine.Scenes;
 using Lanternwake.Configs;
+using Lanternwake.Enemy.Kinds.Boss;
 using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Environment.Breakables;
 using Lanternwake.Managers;
 using Lanternwake.PlayerCharacter;
 using Lanternwake.Scenes.Common;
+using Lanternwake.UiScripts.Builders;
 using Lanternwake.Utils;
 using Microsoft.Xna.Framework;
 
@@ -40,11 +42,13 @@ public static class LevelScene
         if (record.buildIndex != buildIndex)
             scene.World.Log.Warning($"Level record '{RecordName(buildIndex)}' names build index {record.buildIndex}; built as {buildIndex}");
         var level = LevelServices.Add(scene, Start(record));
+        ShopScreenBuilder.AddToLevel(scene, level.Screens);
         var loaded = new LevelLayoutLoader(LevelCatalog.Make(scene.World)).Load(scene, record.layout);
         AddBackdrop(scene, record, loaded);
         if (!string.IsNullOrEmpty(record.exitCutscene)) level.GameData.cutsceneConfig = records.Load<CutsceneConfig>(record.exitCutscene);
         AddMusic(level, record);
         PlaceHero(level, loaded);
+        GiveBossesTheBar(level, loaded);
         Track(level, loaded);
     }
 
@@ -84,6 +88,20 @@ public static class LevelScene
         level.VirtualCamera.Follow = hero;
         var player = hero.GetComponent<Player>();
         if (player != null) level.Respawn.playerScript = player;
+    }
+
+    // The boss writes its health into the HUD's bar; the arena shows and hides it around the fight.
+    private static void GiveBossesTheBar(LevelServices.Level level, LoadedLayout loaded)
+    {
+        var bar = level.Screens.Hud?.BossHealthBar;
+        if (bar == null) return;
+        foreach (var obj in loaded.Objects.Values)
+        {
+            var boss = obj.GetComponent<NPC_07>();
+            if (boss == null) continue;
+            boss.healthBar = bar;
+            bar.maxHealth = NPC_07Template.MaxHealth;
+        }
     }
 
     // Enemies and chests count under their trackers, which watch their own children.

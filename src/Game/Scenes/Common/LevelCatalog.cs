@@ -59,6 +59,8 @@ public static class LevelCatalog
         HubTemplates.Register(catalog, world);
         ScriptingTemplates.AddTo(catalog);
         SetPieceTemplates.Register(catalog);
+        PatternLockTemplates.Register(catalog);
+        catalog.Add(BreakableTemplates.ScaredChest(Lanternwake.Enemy.Kinds.Runaway.NPC_scaredTemplate.Create(Lanternwake.Enemy.Kinds.Runaway.NPC_scaredRecords.Load(world))));
         return catalog;
     }
 
