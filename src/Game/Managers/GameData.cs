@@ -107,8 +107,9 @@ public sealed class GameData : Component, IDataPersistence
         isLevelActive = true;
         if (Data is null)
         {
-            World.Log.Warning("GameData: no save record was handed over before the first frame (is a DataPersistenceManager in the run?)");
-            return;
+            // A scene started on its own (no start-up scene in the run) plays on a new game's record, kept in memory.
+            World.Log.Warning("GameData: no save record was handed over before the first frame (is a DataPersistenceManager in the run?); playing on a new game's record");
+            Data = NewGameRecord();
         }
         UpdateCoinsText(Format(Data.currentCoinsCount));
         Data.levelsBeforeAds--;
@@ -120,6 +121,13 @@ public sealed class GameData : Component, IDataPersistence
     }
 
     // ---- persistence ------------------------------------------------------------------------------------
+
+    private DataPersistenceGameData NewGameRecord()
+    {
+        var settings = new RecordLoader(World.ContentRoot, World.Log).Load<DataPersistenceSettings>(Scenes.SceneRecords.DataPersistenceName);
+        return new DataPersistenceGameData(settings.completedLevelName, settings.totalLevelsCount,
+            settings.defaultMeleeWeaponId, settings.defaultRangeWeaponId);
+    }
 
     public void LoadData(DataPersistenceGameData gameData)
     {

@@ -16,8 +16,8 @@ namespace Lanternwake.Scenes;
 
 /// <summary>
 /// Build indices 2 to 12: a level assembled from its record (content/records/Levels/Level_N.json) and the layout
-/// it names. The level's services, screens and camera go around the layout, the backdrop spans its width, and the
-/// hero is handed to the camera and the respawn service.
+/// it names. The level's services, screens (the weapon shop among them) and camera go around the layout, the
+/// backdrop spans its width, the hero is handed to the camera and the respawn service, and a boss to the HUD's bar.
 /// </summary>
 public static class LevelScene
 {
