@@ -44,7 +44,7 @@ public static class HubScene
         var rig = MainCameraRig.Add(scene);
         var screens = ScreensBuilder.AddToHub(scene, controlsStartActive: false);
         Music(scene);
-        Backdrop.Add(scene, "village", 42f, 0f, 100f);
+        Backdrop.Add(scene, "village", 42f, 0f, 160f);
         var loaded = new LevelLayoutLoader(LevelCatalog.Make(scene.World)).Load(scene, LayoutPath);
         var hero = PlaceHero(scene, rig.Virtual, loaded);
         Configure(scene, loaded);
@@ -60,6 +60,8 @@ public static class HubScene
         var bubble = scene.World.CreateObject("HeroSpeechBubble", hero);
         bubble.Transform.LocalPosition = new Vector3(N1Template.SpeechBubbleAt, 0f);
         SpeechBubbleTemplate.Build(bubble);
+        var speech = bubble.GetComponentInChildren<NpcDialogManager>(includeInactive: true);
+        if (speech != null) speech.speaksOnlyWhenGiven = true;
         return hero;
     }
 

@@ -64,6 +64,9 @@ public sealed class NpcDialogManager : Component, IDialogManager
     /// <summary>Key of the prompt in the interface table.</summary>
     public string defaultTextId = "talk_msg_id";
 
+    /// <summary>A bubble that only says lines it is given (the hero's own): no idle prompt, closed until then.</summary>
+    public bool speaksOnlyWhenGiven;
+
     private readonly System.Text.StringBuilder typed = new();
     private SpeechBubbleBox? box;
     private Levitation? messageBoxLevitaion;
@@ -116,6 +119,12 @@ public sealed class NpcDialogManager : Component, IDialogManager
         inputHandler = GetComponent<SpriteTouchInputHandler>();
         if (inputHandler != null) inputHandler.onSpriteInput += onInput ??= OnInput;
         skipFirstEnable = false;
+        if (speaksOnlyWhenGiven && !isDialog)
+        {
+            isDisposableDialogManager = true;
+            Box.CollapseNow();
+            return;
+        }
         // Idle shows the prompt from the start, not only after a first dialog.
         if (!isDisposableDialogManager && !isDialog) Box.Reset(Prompt(), defaultMessageBoxSize, transitionDuration);
     }

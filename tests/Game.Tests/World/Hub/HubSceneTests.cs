@@ -44,6 +44,9 @@ public sealed class HubSceneTests : IDisposable
 
         var input = game.World.Input;
         var hero = game.World.FindObjectOfType<HeroPlayer>()!;
+        // The hero's own bubble waits closed for lines; only the friendly characters offer to talk.
+        var heroBubble = hero.GetComponentInChildren<Lanternwake.NPC.Dialogs.NpcDialogManager>(includeInactive: true)!;
+        Assert.Equal(Microsoft.Xna.Framework.Vector2.Zero, heroBubble.messageBox!.Size);
         float doorX = doors[0].Transform.Position.X;
         input.SetVector(input.Move, InputSource.Script, new Microsoft.Xna.Framework.Vector2(1, 0));
         game.FramesUntil(() => doors[0].player != null, limit: 900);
