@@ -8,11 +8,16 @@ namespace Lanternwake.Scenes.Demo;
 /// </summary>
 public sealed class DelayedEntrance : Component
 {
-    /// <summary>Objects switched off when the scene is built; switched on here.</summary>
+    /// <summary>Switched off at the first frame, once the physics has placed them, and on again after the delay.</summary>
     public readonly List<SceneObject> cast = new();
 
     /// <summary>Game seconds after the scene starts.</summary>
-    public float delay = 6f;
+    public float delay = 3f;
+
+    protected override void OnFirstFrame()
+    {
+        foreach (var actor in cast) actor.Activate(false);
+    }
 
     protected override void OnFrame()
     {

@@ -26,7 +26,8 @@ public static class EnemyKindsDemoScene
     // The far backdrop layer drifts with most of the camera's travel, so it is laid wider than the stretch.
     private const float BackdropMargin = 40f;
 
-    private static readonly Vector3 HeroStart = new(10f, 3.5f, 0f);
+    // Where each showcase layout puts the hero; the respawn point.
+    private static readonly Vector3 HeroStart = new(16f, 3.5f, 0f);
 
     public static IEnumerable<SceneDefinition> Definitions()
     {
@@ -57,10 +58,6 @@ public static class EnemyKindsDemoScene
         if (player != null) level.Respawn.playerScript = player;
         var entrance = scene.CreateObject("Entrance").AddComponent<DelayedEntrance>();
         foreach (var obj in loaded.Objects.Values)
-            if (obj.GetComponent<Entity>() is not null)
-            {
-                obj.Activate(false);
-                entrance.cast.Add(obj);
-            }
+            if (obj.GetComponent<Entity>() is not null) entrance.cast.Add(obj);
     }
 }
