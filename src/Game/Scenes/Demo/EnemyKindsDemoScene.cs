@@ -9,7 +9,8 @@ using Microsoft.Xna.Framework;
 namespace Lanternwake.Scenes.Demo;
 
 /// <summary>
-/// Build indices 915 to 919: the boss, the leaper, the combo fighter, the buried zombie and the flyer, each on a
+/// Build indices 915 to 923: the boss, the leaper, the combo fighter, the buried zombie, the flyer, the dodging
+/// archer, the teleporting mage, the runaway and the spawning mushroom, each on a
 /// short stretch of its home ground (content/levels/showcase) with the hero close by, inside the full level
 /// services so the fight plays as it does in a level. The enemy comes on once the opening banner has gone. Not part of the road; opened with <c>--scene N</c> and shown
 /// by the window check.
@@ -21,6 +22,10 @@ public static class EnemyKindsDemoScene
     public const int ComboFighterIndex = 917;
     public const int BuriedZombieIndex = 918;
     public const int FlyerIndex = 919;
+    public const int ArcherIndex = 920;
+    public const int MageIndex = 921;
+    public const int RunawayIndex = 922;
+    public const int MushroomIndex = 923;
     public const string LayoutFolder = "levels/showcase/";
 
     // The far backdrop layer drifts with most of the camera's travel, so it is laid wider than the stretch.
@@ -36,6 +41,10 @@ public static class EnemyKindsDemoScene
         yield return Definition(ComboFighterIndex, "Combo fighter demo", "combo-fighter", "fire");
         yield return Definition(BuriedZombieIndex, "Buried zombie demo", "buried-zombie", "forest");
         yield return Definition(FlyerIndex, "Flyer demo", "flyer", "caves");
+        yield return Definition(ArcherIndex, "Archer demo", "archer", "forest");
+        yield return Definition(MageIndex, "Mage demo", "mage", "fortress");
+        yield return Definition(RunawayIndex, "Runaway demo", "runaway", "village");
+        yield return Definition(MushroomIndex, "Mushroom demo", "mushroom", "caves");
     }
 
     private static SceneDefinition Definition(int index, string name, string layout, string theme) =>

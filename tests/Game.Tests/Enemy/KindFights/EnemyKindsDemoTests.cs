@@ -18,6 +18,10 @@ public sealed class EnemyKindsDemoTests
     [InlineData(EnemyKindsDemoScene.ComboFighterIndex)]
     [InlineData(EnemyKindsDemoScene.BuriedZombieIndex)]
     [InlineData(EnemyKindsDemoScene.FlyerIndex)]
+    [InlineData(EnemyKindsDemoScene.ArcherIndex)]
+    [InlineData(EnemyKindsDemoScene.MageIndex)]
+    [InlineData(EnemyKindsDemoScene.RunawayIndex)]
+    [InlineData(EnemyKindsDemoScene.MushroomIndex)]
     public void The_kind_comes_on_after_the_banner_near_the_hero(int index)
     {
         var world = new World(new WorldOptions { Log = new Log(toConsole: false), ContentRoot = ContentLocator.Find(), RandomSeed = 3 });
