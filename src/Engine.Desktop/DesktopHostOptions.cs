@@ -29,6 +29,12 @@ public sealed class DesktopHostOptions
 
     public bool VerticalSync { get; init; } = true;
 
+    /// <summary>
+    /// Each update advances the world exactly this long instead of the real elapsed time, and the loop runs as fast
+    /// as it draws: a scripted run then replays frame for frame as it does headless. Null uses real time.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
+
     /// <summary>Linear filtering for sprites; off keeps pixel art crisp.</summary>
     public bool SmoothSprites { get; init; }
 

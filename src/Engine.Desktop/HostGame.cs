@@ -3,6 +3,7 @@ using Engine.Camera;
 using Engine.Content;
 using Engine.Desktop.Graphics;
 using Engine.Desktop.Input;
+using Engine.Input;
 using Engine.Rendering.Surfaces;
 using Engine.Rendering.Text;
 using Engine.Scenes;
@@ -12,9 +13,10 @@ using Microsoft.Xna.Framework.Input;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The MonoGame game that carries a world: each update runs one world frame with the real elapsed time, each draw
-/// renders it. While the window has no focus the loop pauses and the world gets the application-pause message;
-/// the run ends when the game asks to quit, the window closes, or the frame limit or screenshot is reached.
+/// The MonoGame game that carries a world: each update runs one world frame with the real elapsed time (or the
+/// options' fixed frame time), each draw renders it and then saves the screenshots the frame asked for. While the
+/// window has no focus the loop pauses and the world gets the application-pause message; the run ends when the
+/// game asks to quit, the window closes, or the frame limit or screenshot is reached.
 /// </summary>
 internal sealed class HostGame : Game
 {
@@ -25,6 +27,7 @@ internal sealed class HostGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly WindowModeSwitch modeSwitch;
     private readonly DeviceInputPoller poller;
+    private readonly ScreenshotRequests screenshots;
     private TextureStore? textures;
     private FontLibrary? fonts;
     private GpuDrawBackend? backend;
@@ -49,6 +52,8 @@ internal sealed class HostGame : Game
         };
         modeSwitch = new WindowModeSwitch(graphics, Window, options.WindowSize);
         poller = new DeviceInputPoller(world);
+        screenshots = ScreenshotRequests.Of(world);
+        if (options.FixedFrameTime is not null) graphics.SynchronizeWithVerticalRetrace = false;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -86,8 +91,8 @@ internal sealed class HostGame : Game
             SuppressDraw();
             return;
         }
-        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        if (resumed)
+        float dt = options.FixedFrameTime ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
+        if (resumed && options.FixedFrameTime is null)
         {
             // The time spent without focus is not game time.
             dt = Math.Min(dt, ResumeFrame);
@@ -103,21 +108,29 @@ internal sealed class HostGame : Game
     protected override void Draw(GameTime gameTime)
     {
         renderer!.Draw();
+        while (screenshots.TryTake(out var requested)) SaveScreenshot(requested);
         if (options.ScreenshotPath is { } path && !screenshotDone && framesRun >= options.EffectiveScreenshotFrame)
         {
             screenshotDone = true;
-            try
-            {
-                ScreenshotWriter.Save(GraphicsDevice, path);
-                world.Log.Info($"Screenshot after {framesRun} frames: {Path.GetFullPath(path)}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                world.Log.Error($"Screenshot '{path}' could not be written: {e.Message}");
-            }
+            SaveScreenshot(path);
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            ScreenshotWriter.Save(GraphicsDevice, path);
+            world.Log.Info($"Screenshot after {framesRun} frames: {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"Screenshot '{path}' could not be written: {e.Message}");
+        }
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -27,6 +27,9 @@ internal static class GameSetup
             FrameLimit = options.Frames,
             ScreenshotPath = options.Screenshot,
             SendQuitOnExit = false,
+            // A scripted run replays exactly: fixed frames, and no pause (nor pause menu) when the focus goes.
+            FixedFrameTime = options.InputScript is null ? null : Program.FrameTime,
+            PauseOnFocusLoss = options.InputScript is null,
         });
     }
 }

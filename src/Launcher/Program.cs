@@ -10,6 +10,9 @@ public static class Program
 {
     private const string GameFolder = "lanternwake";
 
+    /// <summary>The frame of headless and scripted runs.</summary>
+    public const float FrameTime = 1f / 60f;
+
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -38,7 +41,8 @@ public static class Program
         {
             Data = data,
             Log = log,
-            WallClock = options.Headless ? new FrameWallClock() : new RealWallClock(),
+            // Scripted window runs keep frame time too, so their seconds-timed steps fall as they do headless.
+            WallClock = options.Headless || script is not null ? new FrameWallClock() : new RealWallClock(),
             RandomSeed = options.Seed,
             ContentRoot = ContentLocator.Find(),
             Headless = options.Headless,
@@ -79,8 +83,7 @@ public static class Program
 
     private static void RunHeadless(World world, int? frames)
     {
-        const float frame = 1f / 60f;
-        if (frames is { } n) world.Loop.RunFrames(n, frame);
-        else while (!world.QuitRequested) world.Loop.RunFrame(frame);
+        if (frames is { } n) world.Loop.RunFrames(n, FrameTime);
+        else while (!world.QuitRequested) world.Loop.RunFrame(FrameTime);
     }
 }

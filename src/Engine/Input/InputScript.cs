@@ -11,10 +11,13 @@ namespace Engine.Input;
 /// @64   jump up
 /// 2.5s  melee tap       # at 2.5 unscaled seconds: press now, release next frame
 /// 3s    move release
+/// @240  screenshot docs/level.png   # the window saves frame 240 as it draws it, and plays on
 /// @400  quit
 /// </code>
 /// WHEN is <c>@frame</c> or seconds with an <c>s</c>; ACTION is an input action's name (or <c>quit</c>);
-/// WHAT is down, up, tap, release, or an x,y vector for move and point.
+/// WHAT is down, up, tap, release, or an x,y vector for move and point. <c>screenshot FILE</c> (a path without
+/// spaces, relative to the working folder) saves the frame as PNG in the window, any number of times in a run;
+/// a headless run logs a warning and skips it.
 /// </summary>
 public sealed class InputScript
 {
@@ -54,6 +57,8 @@ public sealed class InputScript
 
         if (parts.Length >= 2 && parts[1] == "quit")
             return parts.Length == 2 ? new InputScriptStep(line, frame, seconds, "quit", InputScriptVerb.Quit, Vector2.Zero) : throw new InputScriptException($"{source}:{line}: quit takes nothing more");
+        if (parts.Length >= 2 && parts[1] == "screenshot")
+            return parts.Length == 3 ? new InputScriptStep(line, frame, seconds, "screenshot", InputScriptVerb.Screenshot, Vector2.Zero, parts[2]) : throw new InputScriptException($"{source}:{line}: screenshot takes one file path");
         if (parts.Length != 3) Fail("expected WHEN ACTION WHAT");
         var action = known.Find(parts[1]);
         if (action is null) Fail($"unknown action '{parts[1]}'");

@@ -4,7 +4,8 @@ namespace Engine.Input;
 
 /// <summary>
 /// Plays an input script into the input system at the start of each frame, as the script source. Frames count
-/// from the player's first frame; seconds are unscaled, so scripts go on through pauses.
+/// from the player's first frame; seconds are unscaled, so scripts go on through pauses. Screenshot steps are
+/// queued in <see cref="ScreenshotRequests"/> for the window.
 /// </summary>
 public sealed class InputScriptPlayer : IFrameStartService
 {
@@ -46,6 +47,7 @@ public sealed class InputScriptPlayer : IFrameStartService
     private void Apply(InputScriptStep step, InputSystem input)
     {
         if (step.Verb == InputScriptVerb.Quit) { world.Quit(); return; }
+        if (step.Verb == InputScriptVerb.Screenshot) { RequestScreenshot(step.Path!); return; }
         var action = input.Find(step.Action)!;
         switch (step.Verb)
         {
@@ -55,5 +57,11 @@ public sealed class InputScriptPlayer : IFrameStartService
             case InputScriptVerb.Tap: input.Press(action, InputSource.Script); tapped.Add(action); break;
             case InputScriptVerb.Vector: input.SetVector(action, InputSource.Script, step.Value); break;
         }
+    }
+
+    private void RequestScreenshot(string path)
+    {
+        if (world.Headless) world.Log.Warning($"Screenshot '{path}' skipped at frame {frame}: a headless run draws nothing");
+        else ScreenshotRequests.Of(world).Add(path);
     }
 }

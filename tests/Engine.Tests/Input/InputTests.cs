@@ -1,5 +1,7 @@
 using Engine.Input;
 using Engine.Objects;
+using Engine.Platform;
+using Engine.Scenes;
 using Engine.Tests.Objects;
 using Microsoft.Xna.Framework;
 
@@ -39,6 +41,36 @@ public class InputTests
         Assert.InRange(walker.Transform.Position.X, 2.9f, 3.1f);
         Assert.Equal(2, walker.Jumps);
         Assert.False(world.Input.Move.IsPressed);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void Screenshot_steps_queue_their_files_at_their_frames_for_the_window_and_are_skipped_headless(bool headless, int queued)
+    {
+        var log = new Log(toConsole: false);
+        var warnings = new List<string>();
+        log.Logged += (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
+        var world = new World(new WorldOptions { Log = log, Headless = headless });
+        world.Scenes.Register(new SceneDefinition(1, "Empty", _ => { }));
+        world.Scenes.LoadNow(1);
+        world.FrameStart.Add(new InputScriptPlayer(world, InputScript.Parse(new[]
+        {
+            "@5 screenshot shots/first.png",
+            "@5 jump tap",
+            "@9 screenshot shots/second.png",
+        })));
+        var requests = ScreenshotRequests.Of(world);
+
+        world.Loop.RunFrames(5);
+        Assert.Equal(0, requests.Count);
+        world.Loop.RunFrames(5);
+
+        Assert.Equal(queued, requests.Count);
+        var taken = new List<string>();
+        while (requests.TryTake(out var path)) taken.Add(path);
+        Assert.Equal(headless ? Array.Empty<string>() : new[] { "shots/first.png", "shots/second.png" }, taken);
+        Assert.Equal(headless ? 2 : 0, warnings.Count(w => w.Contains("skipped")));
     }
 
     [Fact]
@@ -95,6 +127,8 @@ public class InputTests
     [InlineData("@3 move sideways", "not down, up, tap")]
     [InlineData("@3 jump", "expected WHEN ACTION WHAT")]
     [InlineData("1.5 jump down", "is not a time")]
+    [InlineData("@3 screenshot", "screenshot takes one file path")]
+    [InlineData("@3 screenshot a.png b.png", "screenshot takes one file path")]
     public void Malformed_scripts_name_their_line(string line, string expected)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(new[] { "# fine", line }, "script"));

@@ -25,7 +25,11 @@ internal sealed class RoadRun
         this.recording = recording;
     }
 
-    public sealed record Outcome(RoadStage Stage, int Frames, int SceneAfter, bool VictoryShown, int CoinsAfter, int LevelGold);
+    /// <summary>
+    /// How a stage went. <see cref="Frames"/> is the stage frame on which the next scene was found (the stage ran
+    /// one frame more); <see cref="ShotFrame"/> is the stage frame that pictures the scene best.
+    /// </summary>
+    public sealed record Outcome(RoadStage Stage, int Frames, int SceneAfter, bool VictoryShown, int CoinsAfter, int LevelGold, int ShotFrame);
 
     public List<Outcome> Outcomes { get; } = new();
 
@@ -68,9 +72,11 @@ internal sealed class RoadRun
         World.FrameStart.Add(service);
         bool victory = false;
         int limit = stage.IsHub ? HubFrames : LevelFrames;
+        var moment = new RoadMoment(World, stage);
         bool moved = RunUntil(() =>
         {
             victory |= !stage.IsHub && LevelUIController.Instance is { IsVictoryCanvasShowed: true };
+            moment.Watch();
             return ActiveScene != stage.Scene;
         }, limit, out int frames);
         World.FrameStart.Remove(service);
@@ -78,7 +84,8 @@ internal sealed class RoadRun
         if (pilot is not null) File.WriteAllLines(RoadScripts.PathOf(stage.Script), pilot.Recorder.Lines);
 
         var data = GameData.Instance?.Data;
-        Outcomes.Add(new Outcome(stage, frames, ActiveScene, victory, data?.currentCoinsCount ?? -1, GameData.Instance?.levelEarnedGold ?? -1));
+        Outcomes.Add(new Outcome(stage, frames, ActiveScene, victory, data?.currentCoinsCount ?? -1, GameData.Instance?.levelEarnedGold ?? -1,
+            moment.Frame(frames)));
         failure = moved ? "" : $"'{stage.Script}' did not leave scene {stage.Scene} within {limit} frames" + Where();
         return moved;
     }

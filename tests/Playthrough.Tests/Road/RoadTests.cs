@@ -17,7 +17,7 @@ namespace Playthrough.Tests.Road;
 [Collection(InProcessGame.Name)]
 public class RoadTests : IDisposable
 {
-    private const int Seed = 2026;
+    internal const int Seed = 2026;
     private const int LastLevel = 12;
     private const string StartedInTheHub = MainMenu.StartRuleLog + "True";
 
@@ -28,8 +28,11 @@ public class RoadTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        foreach (var folder in new[] { dir, ReplayDir })
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
+
+    private string ReplayDir => dir + "-replay";
 
     [Fact]
     public void A_new_save_plays_every_level_and_comes_home_with_its_progress_kept_for_the_next_run()
@@ -62,6 +65,31 @@ public class RoadTests : IDisposable
         var afterFresh = new FileDataHandler(dir, Path.GetFileName(savePath), scrambling.useScrambling, scrambling.scramblingWord,
             new Engine.Platform.Log(toConsole: false)).Load();
         AssertHoldsTheRoad(afterFresh!, onDisk.currentCoinsCount);
+    }
+
+    [Fact]
+    public void The_executable_replays_the_whole_road_script_from_a_new_save_to_the_same_save()
+    {
+        var road = PlayTheRoad(out var inMemory, out var savePath, out var scrambling);
+        var whole = RoadScriptExport.Build(road.BootFramesTaken, road.Outcomes);
+        var wholePath = RoadScripts.PathOf(RoadScriptExport.Name);
+        if (RoadScripts.Recording || !File.Exists(wholePath)) File.WriteAllLines(wholePath, whole);
+        Assert.True(File.ReadAllLines(wholePath).SequenceEqual(whole),
+            $"{wholePath} no longer matches the stage scripts: record anew with {RoadScripts.RecordVariable}=1");
+
+        var replay = LauncherProcess.Run("--headless", "--scene", BootstrapScene.BuildIndex.ToString(CultureInfo.InvariantCulture),
+            "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--input-script", wholePath, "--data-dir", ReplayDir);
+        Assert.Equal(0, replay.ExitCode);
+        var log = File.ReadAllLines(Path.Combine(ReplayDir, "lanternwake.log"));
+        var errors = log.Where(l => l.Contains("[ERROR]") && !l.Contains("LevelEnd ShowVictoryCanvas")).ToList();
+        Assert.True(errors.Count == 0, "errors in the replay's log:\n" + string.Join("\n", errors.Take(20)));
+        var replayed = new FileDataHandler(ReplayDir, Path.GetFileName(savePath), scrambling.useScrambling, scrambling.scramblingWord,
+            new Engine.Platform.Log(toConsole: false)).Load();
+        Assert.NotNull(replayed);
+        AssertHoldsTheRoad(replayed!, inMemory.currentCoinsCount);
+        Assert.Equal(inMemory.totalCoinsCount, replayed!.totalCoinsCount);
+        Assert.Equal(inMemory.enemyDeathCount, replayed.enemyDeathCount);
+        Assert.Equal(inMemory.playerDeathCount, replayed.playerDeathCount);
     }
 
     private RoadRun PlayTheRoad(out DataPersistenceGameData inMemory, out string savePath, out DataPersistenceSettings settings)
