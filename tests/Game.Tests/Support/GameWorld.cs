@@ -8,11 +8,15 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// A headless world for game tests: a data directory, a recording log, a tween runner and the repository's
-/// content unless another root is given. Disposal destroys every object (the run-long ones too), so the next
-/// test's singletons register anew, and clears the process-wide advert rules.
+/// content unless another root is given. While it lives, the test's thread works under the main loop's context, so
+/// game code a test calls directly resumes its awaits on the loop, as in the game, never on a pool thread.
+/// Disposal destroys every object (the run-long ones too), so the next test's singletons register anew, restores
+/// the thread's context and clears the process-wide advert rules.
 /// </summary>
 internal sealed class GameWorld : IDisposable
 {
+    private readonly SynchronizationContext? testContext = SynchronizationContext.Current;
+
     public GameWorld(string dataDirectory, string? contentRoot = null, int seed = 1)
     {
         Logs = new LogRecorder();
@@ -24,6 +28,7 @@ internal sealed class GameWorld : IDisposable
             RandomSeed = seed,
         });
         World.Tweens = new TweenRunner(World);
+        SynchronizationContext.SetSynchronizationContext(World.Context);
     }
 
     public static string RepositoryContent => ContentLocator.Find();
@@ -63,5 +68,6 @@ internal sealed class GameWorld : IDisposable
             if (obj.Parent is null) obj.Destroy();
         World.Loop.RunFrame(0f);
         RemoteConfigManager.interstitialAdsConfig = null;
+        SynchronizationContext.SetSynchronizationContext(testContext);
     }
 }

@@ -50,10 +50,7 @@ public sealed class BossArenaTests
 
     private static int Out(Lanternwake.Pools.PoolBase pool) => pool.Object.Children.Count(c => c.ActiveSelf);
 
-    // Known fault: in about half the runs the physics step afterwards finds a contact whose fixture has left its
-    // body (a coin against a removed fixture) and the library's contact list is corrupt. Kept here, off, until the
-    // engine's fixture removal on disabled bodies is fixed.
-    [Fact(Skip = "physics contact list corrupted after a fixture leaves a disabled body; see the comment above")]
+    [Fact]
     public void The_fight_closes_the_walls_spawns_potion_pairs_while_the_boss_lives_and_its_death_opens_them_and_runs_one_action()
     {
         var arena = new Arena();
@@ -73,7 +70,8 @@ public sealed class BossArenaTests
         Assert.Equal((1, 1), (Out(s.Heals), Out(s.Ammo)));
         s.Until(() => s.Now >= t0 + 4f);
         var stats = arena.Boss.Core.Stats!;
-        stats.DecreaseHealth(stats.CurrentHealth + stats.MaxHealth, "test");
+        // On the loop: the coins the boss drops await their flight, and must resume there, not on the runner's threads.
+        s.OnLoop(() => stats.DecreaseHealth(stats.CurrentHealth + stats.MaxHealth, "test"));
         s.Frames(1);
         Assert.False(arena.Trigger.isBossAlive);
         Assert.Equal(1, arena.Ending.Calls);
