@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Lanternwake.CoreComponents;
+using Lanternwake.Enemy.Data;
 using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Utils;
 using Microsoft.Xna.Framework;
@@ -12,9 +13,10 @@ using Microsoft.Xna.Framework;
 namespace Lanternwake.Enemy.Kinds;
 
 /// <summary>
-/// The pieces the boss, leaper, combo fighter, buried zombie and flyer templates share: the root's body, box,
-/// sprite, animator and relay, and the <see cref="Core"/> with its seven components, the combat one carrying the
-/// hurtbox weapons find. Sensing markers are placed by each kind (x along its facing).
+/// The pieces the enemy kinds' templates share: the root's name and the markers every entity reads, the entity
+/// with its shared fields, the root's body, box, sprite, animator and relay, and the <see cref="Core"/> with its
+/// seven components, the combat one carrying the hurtbox weapons find. A kind's template states only what is its
+/// own: sizes, tuning, its extra markers (x along its facing) and its own fields.
 /// </summary>
 public static class EnemyKindParts
 {
@@ -31,8 +33,43 @@ public static class EnemyKindParts
     private const string CriticalHitSound = "sounds/hit_critical.wav";
     private const string DeathSound = "sounds/enemy_death.wav";
 
+    /// <summary>What a kind's template gives of its own for the body and the core.</summary>
+    public readonly record struct KindBody(string AnimatorGraph, Vector2 ColliderSize, float GravityScale, float MaxHealth, int CoinsToSpawn,
+        bool Centred = false, float WallCheckDistance = WallCheckDistance);
+
+    /// <summary>The markers every entity reads: the origin of its player rays and the centre of its obstacle circle.</summary>
+    public readonly record struct EntityMarkers(Transform PlayerCheck, Transform ObstaclesCheck);
+
     /// <summary>The markers of the core's ground, wall and ledge probes.</summary>
     public readonly record struct SenseMarkers(Transform Ground, Transform Wall, Transform Ledge, Transform LedgeVertical);
+
+    /// <summary>Names the root and places the markers every entity reads; a kind's own markers follow.</summary>
+    public static EntityMarkers Start(SceneObject root, string name, Vector2 playerCheckAt, Vector2 obstaclesCheckAt)
+    {
+        root.Name = name;
+        return new EntityMarkers(
+            TemplateParts.Marker(root, "PlayerCheck", playerCheckAt),
+            TemplateParts.Marker(root, "ObstaclesCheck", obstaclesCheckAt));
+    }
+
+    /// <summary>
+    /// The kind's entity on the root, given the markers, the sign and the sensing record, then
+    /// <paramref name="configure"/> for its own fields; then the body and the core.
+    /// </summary>
+    public static Core Finish<T>(SceneObject root, KindBody body, EntityMarkers markers, SenseMarkers senses, SpriteVisual? sign,
+        D_Entity entityData, Action<T> configure) where T : Entity, new()
+    {
+        root.AddComponent<T>(e =>
+        {
+            e.playerCheck = markers.PlayerCheck;
+            e.obstaclesCheck = markers.ObstaclesCheck;
+            e.attentionSign = sign;
+            e.entityData = entityData;
+            configure(e);
+        });
+        Body(root, body.AnimatorGraph, body.ColliderSize, body.GravityScale, body.Centred);
+        return Core(root, senses, body.ColliderSize, body.MaxHealth, body.CoinsToSpawn, body.Centred, body.WallCheckDistance);
+    }
 
     /// <summary>The root's dynamic body, box standing on the feet (centred for a flyer), sprite, animator and relay.</summary>
     public static void Body(SceneObject root, string animatorGraph, Vector2 size, float gravityScale, bool centred = false)

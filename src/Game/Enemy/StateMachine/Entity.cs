@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Lanternwake.CoreComponents;
 using Lanternwake.Enemy.Data;
+using Lanternwake.Enemy.States;
 using Lanternwake.Interfaces;
 using Lanternwake.PlayerCharacter;
 using Microsoft.Xna.Framework;
@@ -15,7 +16,7 @@ namespace Lanternwake.Enemy.StateMachine;
 /// the tuning record, ticks the core and the current state each frame, runs the state's sensing each physics step,
 /// and answers the states' sensing questions. A kind builds its states in its creation step (after this one) and, on
 /// its first frame (after this one), hooks its stun and damage reactions into <see cref="Combat"/> and starts its
-/// state machine. It also keeps the spawn point for respawning, marks itself dead at zero health, shows an attention
+/// state machine, both through <see cref="StartStateMachine"/>. It also keeps the spawn point for respawning, marks itself dead at zero health, shows an attention
 /// sign while attacking, and lets the player pass through it shortly after a contact.
 /// </summary>
 public class Entity : Component
@@ -57,6 +58,7 @@ public class Entity : Component
 
     private readonly PlayerPassThrough passThrough;
     private AttentionSign? sign;
+    private StunState? stunReaction;
     private Collider? ownCollider;
 
     public Entity() => passThrough = new PlayerPassThrough(this);
@@ -116,6 +118,29 @@ public class Entity : Component
         if (stats != null) stats.onHealthZero += SetIsDead;
         SetFacingDirection();
         if (sign is not null) sign.SetUp();
+    }
+
+    /// <summary>
+    /// The end of a kind's first frame: hooks its stun state and its damage callback (each optional) into the core's
+    /// combat, in that order, and enters its first state.
+    /// </summary>
+    protected void StartStateMachine(State first, StunState? stun = null, Func<bool>? onGettingDamage = null)
+    {
+        stunReaction = stun;
+        var combat = Core.Combat;
+        if (combat != null)
+        {
+            if (stun is not null) combat.onStun += ChangeToStunState;
+            if (onGettingDamage is not null) combat.onGettingDamage += onGettingDamage;
+        }
+        stateMachine.Initialize(first);
+    }
+
+    /// <summary>The stun reaction: only when not stunned already and the stun cool-down has passed.</summary>
+    public void ChangeToStunState()
+    {
+        var stun = stunReaction;
+        if (stun is not null && stateMachine.currentState != stun && stun.CanStun()) stateMachine.ChangeState(stun);
     }
 
     /// <summary>The health-zero handler: marks the entity dead; the core's <see cref="Death"/> removes it.</summary>

@@ -1,6 +1,6 @@
 using Engine.Objects;
 using Lanternwake.Enemy.Data;
-using Lanternwake.Enemy.StateMachine;
+using Lanternwake.Enemy.Kinds.Shared;
 using Lanternwake.UiScripts;
 using Lanternwake.Utils;
 
@@ -12,7 +12,7 @@ namespace Lanternwake.Enemy.Kinds.Boss;
 /// turn-about strike at a player behind it. It waits idle, bar hidden, until it senses the player; the arena
 /// trigger shows the bar and plays the entrance through <see cref="PlayEnterAnimation"/>.
 /// </summary>
-public sealed class NPC_07 : Entity
+public sealed class NPC_07 : PatrollingEnemy
 {
     public const string SecondPhaseGraph = "animators/boss_phase2.json";
 
@@ -66,6 +66,7 @@ public sealed class NPC_07 : Entity
         rangeAttackState = new NPC_07_RangeAttackState(stateMachine, this, "rangeAttack", rangeAttackPosition ?? Transform, rangeAttackStateData);
         stunState = new NPC_07_StunState(stateMachine, this, "stun", stunStateData);
         damageState = new NPC_07_DamageState(stateMachine, this, "damage");
+        Route(moveState, playerDetectedState, lookForPlayerState, idleState);
     }
 
     protected override void OnFirstFrame()
@@ -73,14 +74,8 @@ public sealed class NPC_07 : Entity
         base.OnFirstFrame();
         // The arena trigger shows the bar when the fight starts.
         if (healthBar != null) healthBar.Object.Activate(false);
-        var combat = Core.Combat;
-        if (combat != null)
-        {
-            combat.onStun += ChangeToStunState;
-            combat.onGettingDamage += OnGettingDamage;
-        }
         idleState.ignoreIdleTimeOver = true;
-        stateMachine.Initialize(idleState);
+        StartStateMachine(idleState, stunState, OnGettingDamage);
     }
 
     protected override void OnFrame()
@@ -112,22 +107,12 @@ public sealed class NPC_07 : Entity
         return false;
     }
 
-    /// <summary>The stun reaction: only when not stunned already and the stun cool-down has passed.</summary>
-    public void ChangeToStunState()
-    {
-        if (stateMachine.currentState != stunState && stunState.CanStun()) stateMachine.ChangeState(stunState);
-    }
-
     /// <summary>Shakes the scene's camera, when there is one.</summary>
     public void ShakeCamera()
     {
         var camera = MainCameraScript.Instance;
         if (Singletons.IsLiveIn(camera, World)) camera!.ShakeCamera();
     }
-
-    /// <summary>The player-detected state when the player is in min agro range, else the search.</summary>
-    internal void DetectedOrLook(bool isPlayerInMinAgroRange) =>
-        stateMachine.ChangeState(isPlayerInMinAgroRange ? playerDetectedState : lookForPlayerState);
 
     /// <summary>At least the melee cool-down since the melee state was last left.</summary>
     internal bool IsMeleeReady => Clock.Time >= meleeAttackState.LastAttackTime + entityData.meleeAttackCooldown;

@@ -36,24 +36,16 @@ public static class NPC_07Template
     public static void Build(SceneObject root, NPC_07Records records)
     {
         var world = root.World;
-        root.Name = Name;
         if (world.Templates.Find(OrbName) is null) world.Templates.Add(Orb());
-
-        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
-        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var markers = EnemyKindParts.Start(root, Name, PlayerCheckAt, ObstaclesCheckAt);
         var meleeAttackPosition = TemplateParts.Marker(root, "MeleeAttackPosition", MeleeAttackAt);
         var rangeAttackPosition = TemplateParts.Marker(root, "RangeAttackPosition", RangeAttackAt);
         var senses = EnemyKindParts.Senses(root, ColliderSize);
         var sign = TemplateParts.AttentionSign(root, AttentionSignAt);
-
-        root.AddComponent<NPC_07>(e =>
+        EnemyKindParts.Finish<NPC_07>(root, Shape, markers, senses, sign, records.entityData, e =>
         {
-            e.playerCheck = playerCheck;
-            e.obstaclesCheck = obstaclesCheck;
             e.meleeAttackPosition = meleeAttackPosition;
             e.rangeAttackPosition = rangeAttackPosition;
-            e.attentionSign = sign;
-            e.entityData = records.entityData;
             e.npc07_EntityData = records.entityData;
             e.idleStateData = records.idleStateData;
             e.moveStateData = records.moveStateData;
@@ -65,9 +57,9 @@ public static class NPC_07Template
             e.meleeAttackStateData = records.meleeAttackStateData;
             e.rangeAttackStateData = records.rangeAttackStateData;
         });
-        EnemyKindParts.Body(root, AnimatorGraph, ColliderSize, GravityScale);
-        EnemyKindParts.Core(root, senses, ColliderSize, MaxHealth, CoinsToSpawn);
     }
+
+    private static EnemyKindParts.KindBody Shape => new(AnimatorGraph, ColliderSize, GravityScale, MaxHealth, CoinsToSpawn);
 
     /// <summary>The boss's orb: flies straight along the marker's rotation, then drops; bursts on the hero or the ground.</summary>
     public static Template Orb() => new(OrbName, root =>

@@ -1,7 +1,7 @@
 using Engine.Objects;
 using Engine.Rendering;
 using Lanternwake.Enemy.Data;
-using Lanternwake.Enemy.StateMachine;
+using Lanternwake.Enemy.Kinds.Shared;
 
 namespace Lanternwake.Enemy.Kinds.BuriedZombie;
 
@@ -10,7 +10,7 @@ namespace Lanternwake.Enemy.Kinds.BuriedZombie;
 /// attack at a player close in front or behind; from then on it patrols, charges and strikes. At the jump (or when
 /// first hurt) its sprite moves in front of the ground, to the "Enemy" sorting layer, for good.
 /// </summary>
-public sealed class NPC_0 : Entity
+public sealed class NPC_0 : PatrollingEnemy
 {
     public bool isSortingLayerChanged;
     public D_AttackChargeStateData attackChargeStateData = new();
@@ -57,35 +57,20 @@ public sealed class NPC_0 : Entity
         meleeAttackState = new NPC_0_MeleeAttackState(stateMachine, this, "meleeAttack", attackAt, meleeAttackStateData);
         stunState = new NPC_0_StunState(stateMachine, this, "stun", stunStateData);
         damageState = new NPC_0_DamageState(stateMachine, this, "damage");
+        Route(moveState, playerDetectedState, lookForPlayerState, idleState);
     }
 
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        var combat = Core.Combat;
-        if (combat != null)
-        {
-            combat.onStun += ChangeToStunState;
-            combat.onGettingDamage += ChangeToDamageState;
-        }
-        stateMachine.Initialize(waitingIdleState);
+        StartStateMachine(waitingIdleState, stunState, ChangeToDamageState);
     }
 
     /// <summary>The sprite's sorting layer now.</summary>
     public string SortingLayer => sprite != null ? sprite.SortingLayer : "";
 
-    /// <summary>The stun reaction: only when not stunned already and the stun cool-down has passed.</summary>
-    public void ChangeToStunState()
-    {
-        if (stateMachine.currentState != stunState && stunState.CanStun()) stateMachine.ChangeState(stunState);
-    }
-
     /// <summary>The damage callback: flinches unless stunned; every hit is taken.</summary>
-    public bool ChangeToDamageState()
-    {
-        if (stateMachine.currentState != stunState) stateMachine.ChangeState(damageState);
-        return false;
-    }
+    public bool ChangeToDamageState() => Flinch(damageState, stunState);
 
     /// <summary>Brings the sprite out in front of the ground; kept from then on.</summary>
     public void MoveToEnemyLayer()
@@ -93,10 +78,6 @@ public sealed class NPC_0 : Entity
         if (sprite != null) sprite.SortingLayer = SortingLayers.Enemy;
         isSortingLayerChanged = true;
     }
-
-    /// <summary>The player-detected state when the player is in min agro range, else the search.</summary>
-    internal void DetectedOrLook(bool isPlayerInMinAgroRange) =>
-        stateMachine.ChangeState(isPlayerInMinAgroRange ? playerDetectedState : lookForPlayerState);
 
     /// <summary>At least the melee cool-down since the strike was last left.</summary>
     internal bool IsMeleeReady => Clock.Time >= meleeAttackState.LastAttackTime + entityData.meleeAttackCooldown;

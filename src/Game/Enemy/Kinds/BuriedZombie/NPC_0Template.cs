@@ -30,20 +30,13 @@ public static class NPC_0Template
 
     public static void Build(SceneObject root, NPC_0Records records)
     {
-        root.Name = Name;
-        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
-        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var markers = EnemyKindParts.Start(root, Name, PlayerCheckAt, ObstaclesCheckAt);
         var meleeAttackPosition = TemplateParts.Marker(root, "MeleeAttackPosition", MeleeAttackAt);
         var senses = EnemyKindParts.Senses(root, ColliderSize);
         var sign = TemplateParts.AttentionSign(root, AttentionSignAt);
-
-        root.AddComponent<NPC_0>(e =>
+        EnemyKindParts.Finish<NPC_0>(root, Shape, markers, senses, sign, records.entityData, e =>
         {
-            e.playerCheck = playerCheck;
-            e.obstaclesCheck = obstaclesCheck;
             e.meleeAttackPosition = meleeAttackPosition;
-            e.attentionSign = sign;
-            e.entityData = records.entityData;
             e.attackChargeStateData = records.attackChargeStateData;
             e.chargeStateData = records.chargeStateData;
             e.idleStateData = records.idleStateData;
@@ -54,9 +47,9 @@ public static class NPC_0Template
             e.meleeAttackStateData = records.meleeAttackStateData;
             e.stunStateData = records.stunStateData;
         });
-        EnemyKindParts.Body(root, AnimatorGraph, ColliderSize, GravityScale);
         var sprite = root.GetComponent<SpriteVisual>();
         if (sprite != null) sprite.SortingLayer = BuriedSortingLayer;
-        EnemyKindParts.Core(root, senses, ColliderSize, MaxHealth, CoinsToSpawn);
     }
+
+    private static EnemyKindParts.KindBody Shape => new(AnimatorGraph, ColliderSize, GravityScale, MaxHealth, CoinsToSpawn);
 }

@@ -1,10 +1,10 @@
+using Lanternwake.Enemy.Kinds.Shared;
 using Lanternwake.Enemy.StateMachine;
-using Lanternwake.Enemy.States;
 
 namespace Lanternwake.Enemy.Kinds.BuriedZombie;
 
 /// <summary>Flinch (a zombie hurt while buried comes out in front of the ground); when the clip ends, face the player or search.</summary>
-public sealed class NPC_0_DamageState : DamageState
+public sealed class NPC_0_DamageState : PatrolDamageState
 {
     private readonly NPC_0 enemy;
 
@@ -15,11 +15,5 @@ public sealed class NPC_0_DamageState : DamageState
     {
         base.Enter();
         if (!enemy.isSortingLayerChanged) enemy.MoveToEnemyLayer();
-    }
-
-    public override void LogicUpdate()
-    {
-        base.LogicUpdate();
-        if (isAnimationFinished) enemy.DetectedOrLook(isPlayerInMinAgroRange);
     }
 }

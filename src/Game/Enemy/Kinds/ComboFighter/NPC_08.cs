@@ -1,6 +1,6 @@
 using Engine.Objects;
 using Lanternwake.Enemy.Data;
-using Lanternwake.Enemy.StateMachine;
+using Lanternwake.Enemy.Kinds.Shared;
 
 namespace Lanternwake.Enemy.Kinds.ComboFighter;
 
@@ -8,7 +8,7 @@ namespace Lanternwake.Enemy.Kinds.ComboFighter;
 /// The combo fighter: patrols, charges at the player and strikes in a combo of several swings; it turns on a player
 /// who gets behind it while it searches. Hits during its combo or its stun land without a flinch.
 /// </summary>
-public sealed class NPC_08 : Entity
+public sealed class NPC_08 : PatrollingEnemy
 {
     public D_IdleState idleStateData = new();
     public D_MoveState moveStateData = new();
@@ -41,35 +41,15 @@ public sealed class NPC_08 : Entity
         meleeAttackState = new NPC_08_MeleeAttackState(stateMachine, this, "meleeAttack", meleeAttackPosition ?? Transform, meleeAttackStateData);
         stunState = new NPC_08_StunState(stateMachine, this, "stun", stunStateData);
         damageState = new NPC_08_DamageState(stateMachine, this, "damage");
+        Route(moveState, playerDetectedState, lookForPlayerState, idleState);
     }
 
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        var combat = Core.Combat;
-        if (combat != null)
-        {
-            combat.onStun += ChangeToStunState;
-            combat.onGettingDamage += ChangeToDamageState;
-        }
-        stateMachine.Initialize(moveState);
-    }
-
-    /// <summary>The stun reaction: only when not stunned already and the stun cool-down has passed.</summary>
-    public void ChangeToStunState()
-    {
-        if (stateMachine.currentState != stunState && stunState.CanStun()) stateMachine.ChangeState(stunState);
+        StartStateMachine(moveState, stunState, ChangeToDamageState);
     }
 
     /// <summary>The damage callback: flinches unless stunned or swinging its combo; every hit is taken.</summary>
-    public bool ChangeToDamageState()
-    {
-        var current = stateMachine.currentState;
-        if (current != stunState && current != meleeAttackState) stateMachine.ChangeState(damageState);
-        return false;
-    }
-
-    /// <summary>The player-detected state when the player is in min agro range, else the search.</summary>
-    internal void DetectedOrLook(bool isPlayerInMinAgroRange) =>
-        stateMachine.ChangeState(isPlayerInMinAgroRange ? playerDetectedState : lookForPlayerState);
+    public bool ChangeToDamageState() => Flinch(damageState, stunState, meleeAttackState);
 }

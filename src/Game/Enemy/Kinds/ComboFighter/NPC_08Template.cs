@@ -27,20 +27,13 @@ public static class NPC_08Template
 
     public static void Build(SceneObject root, NPC_08Records records)
     {
-        root.Name = Name;
-        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
-        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var markers = EnemyKindParts.Start(root, Name, PlayerCheckAt, ObstaclesCheckAt);
         var meleeAttackPosition = TemplateParts.Marker(root, "MeleeAttackPosition", MeleeAttackAt);
         var senses = EnemyKindParts.Senses(root, ColliderSize);
         var sign = TemplateParts.AttentionSign(root, AttentionSignAt);
-
-        root.AddComponent<NPC_08>(e =>
+        EnemyKindParts.Finish<NPC_08>(root, Shape, markers, senses, sign, records.entityData, e =>
         {
-            e.playerCheck = playerCheck;
-            e.obstaclesCheck = obstaclesCheck;
             e.meleeAttackPosition = meleeAttackPosition;
-            e.attentionSign = sign;
-            e.entityData = records.entityData;
             e.idleStateData = records.idleStateData;
             e.moveStateData = records.moveStateData;
             e.playerDetectedStateData = records.playerDetectedStateData;
@@ -49,7 +42,7 @@ public static class NPC_08Template
             e.chargeStateData = records.chargeStateData;
             e.meleeAttackStateData = records.meleeAttackStateData;
         });
-        EnemyKindParts.Body(root, AnimatorGraph, ColliderSize, GravityScale);
-        EnemyKindParts.Core(root, senses, ColliderSize, MaxHealth, CoinsToSpawn);
     }
+
+    private static EnemyKindParts.KindBody Shape => new(AnimatorGraph, ColliderSize, GravityScale, MaxHealth, CoinsToSpawn);
 }

@@ -42,24 +42,17 @@ public static class E1Template
 
     public static void Build(SceneObject root, E1Records records)
     {
-        root.Name = Name;
-
-        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
-        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var markers = EnemyKindParts.Start(root, Name, PlayerCheckAt, ObstaclesCheckAt);
         var meleeAttackPosition = TemplateParts.Marker(root, "MeleeAttackPosition", MeleeAttackAt);
-        var groundCheck = TemplateParts.Marker(root, "GroundCheck", GroundCheckAt);
-        var wallCheck = TemplateParts.Marker(root, "WallCheck", WallCheckAt);
-        var ledgeCheck = TemplateParts.Marker(root, "LedgeCheck", LedgeCheckAt);
-        var ledgeCheckVertical = TemplateParts.Marker(root, "LedgeCheckVertical", LedgeCheckVerticalAt);
+        var senses = new EnemyKindParts.SenseMarkers(
+            TemplateParts.Marker(root, "GroundCheck", GroundCheckAt),
+            TemplateParts.Marker(root, "WallCheck", WallCheckAt),
+            TemplateParts.Marker(root, "LedgeCheck", LedgeCheckAt),
+            TemplateParts.Marker(root, "LedgeCheckVertical", LedgeCheckVerticalAt));
         var sign = TemplateParts.AttentionSign(root, AttentionSignAt);
-
-        root.AddComponent<Enemy_1>(e =>
+        EnemyKindParts.Finish<Enemy_1>(root, Shape, markers, senses, sign, records.entityData, e =>
         {
-            e.playerCheck = playerCheck;
-            e.obstaclesCheck = obstaclesCheck;
             e.meleeAttackPosition = meleeAttackPosition;
-            e.attentionSign = sign;
-            e.entityData = records.entityData;
             e.idleStateData = records.idleStateData;
             e.moveStateData = records.moveStateData;
             e.lookForPlayerStateData = records.lookForPlayerStateData;
@@ -68,7 +61,7 @@ public static class E1Template
             e.meleeAttackStateData = records.meleeAttackStateData;
             e.stunStateData = records.stunStateData;
         });
-        EnemyKindParts.Body(root, AnimatorGraph, ColliderSize, GravityScale);
-        EnemyKindParts.Core(root, new EnemyKindParts.SenseMarkers(groundCheck, wallCheck, ledgeCheck, ledgeCheckVertical), ColliderSize, MaxHealth, CoinsToSpawn);
     }
+
+    private static EnemyKindParts.KindBody Shape => new(AnimatorGraph, ColliderSize, GravityScale, MaxHealth, CoinsToSpawn);
 }

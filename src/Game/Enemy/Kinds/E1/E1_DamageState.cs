@@ -1,19 +1,11 @@
+using Lanternwake.Enemy.Kinds.Shared;
 using Lanternwake.Enemy.StateMachine;
-using Lanternwake.Enemy.States;
 
 namespace Lanternwake.Enemy.Kinds.E1;
 
 /// <summary>Flinch; when the clip ends, back to the player if in sight, else look about.</summary>
-public sealed class E1_DamageState : DamageState
+public sealed class E1_DamageState : PatrolDamageState
 {
-    private readonly Enemy_1 enemy;
-
     public E1_DamageState(FiniteStateMachine stateMachine, Enemy_1 enemy, string animBoolName)
-        : base(stateMachine, enemy, animBoolName) => this.enemy = enemy;
-
-    public override void LogicUpdate()
-    {
-        base.LogicUpdate();
-        if (isAnimationFinished) stateMachine.ChangeState(isPlayerInMinAgroRange ? enemy.playerDetectedState : enemy.lookForPlayerState);
-    }
+        : base(stateMachine, enemy, animBoolName) { }
 }

@@ -1,21 +1,12 @@
 using Lanternwake.Enemy.Data;
+using Lanternwake.Enemy.Kinds.Shared;
 using Lanternwake.Enemy.StateMachine;
-using Lanternwake.Enemy.States;
 
 namespace Lanternwake.Enemy.Kinds.E1;
 
 /// <summary>Looking about: go for the player once seen, else walk on when the turns are done.</summary>
-public sealed class E1_LookForPlayerState : LookForPlayerState
+public sealed class E1_LookForPlayerState : PatrolLookForPlayerState
 {
-    private readonly Enemy_1 enemy;
-
     public E1_LookForPlayerState(FiniteStateMachine stateMachine, Enemy_1 enemy, string animBoolName, D_LookForPlayerState stateData)
-        : base(stateMachine, enemy, animBoolName, stateData) => this.enemy = enemy;
-
-    public override void LogicUpdate()
-    {
-        base.LogicUpdate();
-        if (isPlayerInMinAgroRange) stateMachine.ChangeState(enemy.playerDetectedState);
-        else if (isAllTurnsTimeDone) stateMachine.ChangeState(enemy.moveState);
-    }
+        : base(stateMachine, enemy, animBoolName, stateData) { }
 }

@@ -1,6 +1,6 @@
 using Engine.Objects;
 using Lanternwake.Enemy.Data;
-using Lanternwake.Enemy.StateMachine;
+using Lanternwake.Enemy.Kinds.Shared;
 
 namespace Lanternwake.Enemy.Kinds.E1;
 
@@ -9,7 +9,7 @@ namespace Lanternwake.Enemy.Kinds.E1;
 /// charges once it has had the player in sight for a while, strikes at close range, flinches at every hit unless
 /// stunned, and can be stunned.
 /// </summary>
-public sealed class Enemy_1 : Entity
+public sealed class Enemy_1 : PatrollingEnemy
 {
     /// <summary>False keeps it idle until it senses the player in front or behind.</summary>
     public bool canLeaveIdleByTime = true;
@@ -47,30 +47,15 @@ public sealed class Enemy_1 : Entity
         meleeAttackState = new E1_MeleeAttackState(stateMachine, this, "meleeAttack", meleeAttackPosition ?? Transform, meleeAttackStateData);
         stunState = new E1_StunState(stateMachine, this, "stun", stunStateData);
         damageState = new E1_DamageState(stateMachine, this, "damage");
+        Route(moveState, playerDetectedState, lookForPlayerState, idleState);
     }
 
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        var combat = Core.Combat;
-        if (combat != null)
-        {
-            combat.onStun += ChangeToStunState;
-            combat.onGettingDamage += ChangeToDamageState;
-        }
-        stateMachine.Initialize(idleState);
-    }
-
-    /// <summary>The stun reaction: only when not stunned already and the stun cool-down has passed.</summary>
-    public void ChangeToStunState()
-    {
-        if (stateMachine.currentState != stunState && stunState.CanStun()) stateMachine.ChangeState(stunState);
+        StartStateMachine(idleState, stunState, ChangeToDamageState);
     }
 
     /// <summary>The damage callback: flinches (restarting a flinch under way) unless stunned; every hit is taken.</summary>
-    public bool ChangeToDamageState()
-    {
-        if (stateMachine.currentState != stunState) stateMachine.ChangeState(damageState);
-        return false;
-    }
+    public bool ChangeToDamageState() => Flinch(damageState, stunState);
 }

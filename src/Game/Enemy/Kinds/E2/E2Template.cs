@@ -40,25 +40,17 @@ public static class E2Template
     public static void Build(SceneObject root, E2Records records)
     {
         var world = root.World;
-        root.Name = Name;
         if (world.Templates.Find(ProjectileTemplates.Arrow) is null) world.Templates.Add(ProjectileTemplates.EnemyArrow());
-
-        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
-        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var markers = EnemyKindParts.Start(root, Name, PlayerCheckAt, ObstaclesCheckAt);
         var meleeAttackPosition = TemplateParts.Marker(root, "MeleeAttackPosition", MeleeAttackAt);
         var rangeAttackPosition = TemplateParts.Marker(root, "RangeAttackPosition", RangeAttackAt);
         var senses = EnemyKindParts.Senses(root, ColliderSize);
         var sign = TemplateParts.AttentionSign(root, AttentionSignAt);
         var heldArrow = HeldArrow(root);
-
-        root.AddComponent<Enemy_2>(e =>
+        EnemyKindParts.Finish<Enemy_2>(root, Shape, markers, senses, sign, records.entityData, e =>
         {
-            e.playerCheck = playerCheck;
-            e.obstaclesCheck = obstaclesCheck;
             e.meleeAttackPosition = meleeAttackPosition;
             e.rangeAttackPosition = rangeAttackPosition;
-            e.attentionSign = sign;
-            e.entityData = records.entityData;
             e.dodgeStateData = records.dodgeStateData;
             e.idleStateData = records.idleStateData;
             e.moveStateData = records.moveStateData;
@@ -68,10 +60,10 @@ public static class E2Template
             e.stunStateData = records.stunStateData;
             e.rangeAttackStateData = records.rangeAttackStateData;
         });
-        EnemyKindParts.Body(root, AnimatorGraph, ColliderSize, GravityScale);
         root.GetComponent<AnimationToStateMachine>()!.projectileAnimation = heldArrow;
-        EnemyKindParts.Core(root, senses, ColliderSize, MaxHealth, CoinsToSpawn);
     }
+
+    private static EnemyKindParts.KindBody Shape => new(AnimatorGraph, ColliderSize, GravityScale, MaxHealth, CoinsToSpawn);
 
     /// <summary>The arrow drawn on the bow, shown only while a shot runs.</summary>
     private static SceneObject HeldArrow(SceneObject root)

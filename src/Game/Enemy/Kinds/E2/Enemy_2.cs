@@ -1,6 +1,6 @@
 using Engine.Objects;
 using Lanternwake.Enemy.Data;
-using Lanternwake.Enemy.StateMachine;
+using Lanternwake.Enemy.Kinds.Shared;
 
 namespace Lanternwake.Enemy.Kinds.E2;
 
@@ -9,7 +9,7 @@ namespace Lanternwake.Enemy.Kinds.E2;
 /// melee when the player comes close, and leaps back out of reach when the player closes in and its dodge is
 /// ready. It flinches at every hit unless stunned, and can be stunned.
 /// </summary>
-public sealed class Enemy_2 : Entity
+public sealed class Enemy_2 : PatrollingEnemy
 {
     public D_DodgeState dodgeStateData = new();
     public D_IdleState idleStateData = new();
@@ -48,34 +48,15 @@ public sealed class Enemy_2 : Entity
         meleeAttackState = new E2_MeleeAttackState(stateMachine, this, "meleeAttack", meleeAttackPosition ?? Transform, meleeAttackStateData);
         stunState = new E2_StunState(stateMachine, this, "stun", stunStateData);
         rangeAttackState = new E2_RangeAttackState(stateMachine, this, "rangeAttack", rangeAttackPosition ?? Transform, rangeAttackStateData);
+        Route(moveState, playerDetectedState, lookForPlayerState, idleState);
     }
 
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        var combat = Core.Combat;
-        if (combat != null)
-        {
-            combat.onStun += ChangeToStunState;
-            combat.onGettingDamage += ChangeToDamageState;
-            combat.onGettingDamage += TakeEveryHit;
-        }
-        stateMachine.Initialize(moveState);
-    }
-
-    /// <summary>The stun reaction: only when not stunned already and the stun cool-down has passed.</summary>
-    public void ChangeToStunState()
-    {
-        if (stateMachine.currentState != stunState && stunState.CanStun()) stateMachine.ChangeState(stunState);
+        StartStateMachine(moveState, stunState, ChangeToDamageState);
     }
 
     /// <summary>Flinches (restarting a flinch under way) unless stunned; the hit is taken.</summary>
-    public bool ChangeToDamageState()
-    {
-        if (stateMachine.currentState != stunState) stateMachine.ChangeState(damageState);
-        return false;
-    }
-
-    // The last damage callback subscribed decides: every hit is taken.
-    private static bool TakeEveryHit() => false;
+    public bool ChangeToDamageState() => Flinch(damageState, stunState);
 }

@@ -1,7 +1,7 @@
 using Engine.Objects;
 using Lanternwake.Enemy.Data;
+using Lanternwake.Enemy.Kinds.Shared;
 using Lanternwake.Enemy.StateMachine;
-using Lanternwake.Enemy.States;
 using Microsoft.Xna.Framework;
 
 namespace Lanternwake.Enemy.Kinds.FlyingEnemy;
@@ -10,15 +10,12 @@ namespace Lanternwake.Enemy.Kinds.FlyingEnemy;
 /// The dive: heads for the spot where the player stood when it began, at <c>jumpStrength</c> units a second, and
 /// stops within 0.1 of it; it ends after <c>attackChargeTime</c> whether it arrived or not.
 /// </summary>
-public sealed class Fly_AttackChargaState : AttackChargeState
+public sealed class Fly_AttackChargaState : PatrolAttackChargeState
 {
     private const float ArrivedDistance = 0.1f;
 
     private readonly NPC_fly enemy;
     private Vector3 targetPosition;
-
-    /// <summary>Game time of the last exit.</summary>
-    public float lastAttackTime;
 
     public Fly_AttackChargaState(FiniteStateMachine stateMachine, NPC_fly enemy, string animBoolName, Transform attackPosition, D_AttackChargeStateData stateData)
         : base(stateMachine, enemy, animBoolName, attackPosition, stateData) => this.enemy = enemy;
@@ -28,27 +25,17 @@ public sealed class Fly_AttackChargaState : AttackChargeState
     /// <summary>Remembers where the player stands now.</summary>
     public void SetAttackPosition(Transform player) => targetPosition = player.Position;
 
-    public override void Enter()
+    protected override void BeginLeap()
     {
-        base.Enter();
-        var sound = core.SoundComponent;
-        if (sound != null) sound.PlayAudio(AttackSound, stateData.attackSoundVolume);
+        base.BeginLeap();
         Movement.SetVelocityZero();
-    }
-
-    public override void Exit()
-    {
-        base.Exit();
-        lastAttackTime = Now;
-        var position = entity.Transform.Position;
-        entity.Transform.Position = new Vector3(position.X + stateData.returnAfterAttackDistance * FacingDirection, position.Y, 0f);
     }
 
     public override void LogicUpdate()
     {
         base.LogicUpdate();
         if (Now >= startTime + stateData.attackChargeTime)
-            stateMachine.ChangeState(isPlayerInMinAgroRange ? enemy.playerDetectedState : enemy.lookForPlayerState);
+            enemy.DetectedOrLook(isPlayerInMinAgroRange);
     }
 
     public override void PhysicsUpdate()

@@ -2,7 +2,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Time;
 using Lanternwake.Enemy.Data;
-using Lanternwake.Enemy.StateMachine;
+using Lanternwake.Enemy.Kinds.Shared;
 using Microsoft.Xna.Framework;
 using HeroPlayer = Lanternwake.PlayerCharacter.Player;
 
@@ -13,7 +13,7 @@ namespace Lanternwake.Enemy.Kinds.FlyingEnemy;
 /// it hovers towards them, drifting to their height, and after a wait dives at the spot where they stood. It has
 /// no stun and no flinch; hits still take its health.
 /// </summary>
-public sealed class NPC_fly : Entity
+public sealed class NPC_fly : PatrollingEnemy
 {
     public D_NPC_fly_AdditionalData additionalEntityData = new();
     public D_MoveState moveStateData = new();
@@ -24,7 +24,6 @@ public sealed class NPC_fly : Entity
     /// <summary>Centre of the dive's hit circle.</summary>
     public Transform? meleeAttackPosition;
 
-    private readonly List<Collider> found = new();
     private Body2D? rb;
 
     public float GravityMultiplier { get; set; }
@@ -46,6 +45,7 @@ public sealed class NPC_fly : Entity
         playerDetectedState = new Fly_PlayerDetectedState(stateMachine, this, "idle", playerDetectedStateData);
         lookForPlayerState = new Fly_LookForPlayerState(stateMachine, this, "idle", lookForPlayerStateData);
         attackChargeState = new Fly_AttackChargaState(stateMachine, this, "attackCharge", meleeAttackPosition ?? Transform, attackChargeStateData);
+        Route(moveState, playerDetectedState, lookForPlayerState);
     }
 
     protected override void OnFirstFrame()
@@ -62,20 +62,10 @@ public sealed class NPC_fly : Entity
     }
 
     /// <summary>The player within twice the agro circle around the player marker, or null.</summary>
-    public HeroPlayer? GetPlayer()
-    {
-        int count = World.PhysicsWorld().OverlapCircleAll(PlayerCheckCentre, 2f * additionalEntityData.playerCheckCircleRadius, found, entityData.whatIsPlayer);
-        HeroPlayer? player = null;
-        for (int i = 0; i < count && player == null; i++) player = found[i].Object.GetComponent<HeroPlayer>();
-        found.Clear();
-        return player;
-    }
+    public HeroPlayer? GetPlayer() => FindPlayerAround(additionalEntityData.playerCheckCircleRadius);
 
     /// <summary>Anything of the player layers within the agro circle.</summary>
-    public bool CheckPlayerInAgroCircle() =>
-        World.PhysicsWorld().OverlapCircle(PlayerCheckCentre, additionalEntityData.playerCheckCircleRadius, entityData.whatIsPlayer) != null;
-
-    private Vector2 PlayerCheckCentre => playerCheck is not null ? playerCheck.Position2D : Transform.Position2D;
+    public bool CheckPlayerInAgroCircle() => IsPlayerAround(additionalEntityData.playerCheckCircleRadius);
 
     // The bob: while hovering, alternating up and down speeds; otherwise a step added to the vertical speed.
     private IEnumerator<Wait> Bob()

@@ -27,9 +27,7 @@ public static class NPC_flyTemplate
 
     public static void Build(SceneObject root, NPC_flyRecords records)
     {
-        root.Name = Name;
-        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
-        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var markers = EnemyKindParts.Start(root, Name, PlayerCheckAt, ObstaclesCheckAt);
         var meleeAttackPosition = TemplateParts.Marker(root, "MeleeAttackPosition", MeleeAttackAt);
         var senses = new EnemyKindParts.SenseMarkers(
             TemplateParts.Marker(root, "GroundCheck", new Vector2(0f, -0.4f)),
@@ -37,21 +35,16 @@ public static class NPC_flyTemplate
             TemplateParts.Marker(root, "LedgeCheck", new Vector2(0.45f, 0.3f)),
             TemplateParts.Marker(root, "LedgeCheckVertical", new Vector2(0.6f, -0.4f)));
         var sign = TemplateParts.AttentionSign(root, AttentionSignAt);
-
-        root.AddComponent<NPC_fly>(e =>
+        EnemyKindParts.Finish<NPC_fly>(root, Shape, markers, senses, sign, records.entityData, e =>
         {
-            e.playerCheck = playerCheck;
-            e.obstaclesCheck = obstaclesCheck;
             e.meleeAttackPosition = meleeAttackPosition;
-            e.attentionSign = sign;
-            e.entityData = records.entityData;
             e.additionalEntityData = records.additionalEntityData;
             e.moveStateData = records.moveStateData;
             e.playerDetectedStateData = records.playerDetectedStateData;
             e.lookForPlayerStateData = records.lookForPlayerStateData;
             e.attackChargeStateData = records.attackChargeStateData;
         });
-        EnemyKindParts.Body(root, AnimatorGraph, ColliderSize, GravityScale, centred: true);
-        EnemyKindParts.Core(root, senses, ColliderSize, MaxHealth, CoinsToSpawn, centred: true);
     }
+
+    private static EnemyKindParts.KindBody Shape => new(AnimatorGraph, ColliderSize, GravityScale, MaxHealth, CoinsToSpawn, Centred: true);
 }

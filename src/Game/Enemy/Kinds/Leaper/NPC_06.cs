@@ -1,6 +1,6 @@
 using Engine.Objects;
 using Lanternwake.Enemy.Data;
-using Lanternwake.Enemy.StateMachine;
+using Lanternwake.Enemy.Kinds.Shared;
 
 namespace Lanternwake.Enemy.Kinds.Leaper;
 
@@ -8,7 +8,7 @@ namespace Lanternwake.Enemy.Kinds.Leaper;
 /// The leaper: patrols, and once it has watched the player for a moment leaps at it with a jumping attack, then
 /// steps back. During the leap the player passes through it at once.
 /// </summary>
-public sealed class NPC_06 : Entity
+public sealed class NPC_06 : PatrollingEnemy
 {
     public D_IdleState idleStateData = new();
     public D_MoveState moveStateData = new();
@@ -38,36 +38,17 @@ public sealed class NPC_06 : Entity
         attackChargeState = new NPC_06_AttackChargeState(stateMachine, this, "charge", meleeAttackPosition ?? Transform, attackChargeStateData);
         stunState = new NPC_06_StunState(stateMachine, this, "stun", stunStateData);
         damageState = new NPC_06_DamageState(stateMachine, this, "damage");
+        Route(moveState, playerDetectedState, lookForPlayerState, idleState);
     }
 
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        var combat = Core.Combat;
-        if (combat != null)
-        {
-            combat.onStun += ChangeToStunState;
-            combat.onGettingDamage += ChangeToDamageState;
-        }
-        stateMachine.Initialize(moveState);
-    }
-
-    /// <summary>The stun reaction: only when not stunned already and the stun cool-down has passed.</summary>
-    public void ChangeToStunState()
-    {
-        if (stateMachine.currentState != stunState && stunState.CanStun()) stateMachine.ChangeState(stunState);
+        StartStateMachine(moveState, stunState, ChangeToDamageState);
     }
 
     /// <summary>The damage callback: flinches unless stunned; every hit is taken.</summary>
-    public bool ChangeToDamageState()
-    {
-        if (stateMachine.currentState != stunState) stateMachine.ChangeState(damageState);
-        return false;
-    }
-
-    /// <summary>The player-detected state when the player is in min agro range, else the search.</summary>
-    internal void DetectedOrLook(bool isPlayerInMinAgroRange) =>
-        stateMachine.ChangeState(isPlayerInMinAgroRange ? playerDetectedState : lookForPlayerState);
+    public bool ChangeToDamageState() => Flinch(damageState, stunState);
 
     // Mid-leap the player passes through at once.
     protected override float PlayerContactTime() =>

@@ -29,20 +29,13 @@ public static class NPC_06Template
 
     public static void Build(SceneObject root, NPC_06Records records)
     {
-        root.Name = Name;
-        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
-        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var markers = EnemyKindParts.Start(root, Name, PlayerCheckAt, ObstaclesCheckAt);
         var meleeAttackPosition = TemplateParts.Marker(root, "MeleeAttackPosition", MeleeAttackAt);
         var senses = EnemyKindParts.Senses(root, ColliderSize);
         var sign = TemplateParts.AttentionSign(root, AttentionSignAt);
-
-        root.AddComponent<NPC_06>(e =>
+        EnemyKindParts.Finish<NPC_06>(root, Shape, markers, senses, sign, records.entityData, e =>
         {
-            e.playerCheck = playerCheck;
-            e.obstaclesCheck = obstaclesCheck;
             e.meleeAttackPosition = meleeAttackPosition;
-            e.attentionSign = sign;
-            e.entityData = records.entityData;
             e.idleStateData = records.idleStateData;
             e.moveStateData = records.moveStateData;
             e.playerDetectedStateData = records.playerDetectedStateData;
@@ -50,7 +43,7 @@ public static class NPC_06Template
             e.stunStateData = records.stunStateData;
             e.attackChargeStateData = records.attackChargeStateData;
         });
-        EnemyKindParts.Body(root, AnimatorGraph, ColliderSize, GravityScale);
-        EnemyKindParts.Core(root, senses, ColliderSize, MaxHealth, CoinsToSpawn, wallCheckDistance: GroundRayLength);
     }
+
+    private static EnemyKindParts.KindBody Shape => new(AnimatorGraph, ColliderSize, GravityScale, MaxHealth, CoinsToSpawn, WallCheckDistance: GroundRayLength);
 }

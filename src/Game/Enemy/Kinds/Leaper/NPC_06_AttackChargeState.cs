@@ -1,10 +1,9 @@
 using Engine.Objects;
 using Lanternwake.Enemy.Data;
+using Lanternwake.Enemy.Kinds.Shared;
 using Lanternwake.Enemy.StateMachine;
-using Lanternwake.Enemy.States;
 using Lanternwake.Pools;
 using Lanternwake.Utils;
-using Microsoft.Xna.Framework;
 
 namespace Lanternwake.Enemy.Kinds.Leaper;
 
@@ -12,32 +11,19 @@ namespace Lanternwake.Enemy.Kinds.Leaper;
 /// The leap: a sound and a puff of dust at the feet, over by time or by the clip's end (as the record says), cut
 /// short by a drop or a wall ahead; leaving it steps the leaper back along its facing.
 /// </summary>
-public sealed class NPC_06_AttackChargeState : AttackChargeState
+public sealed class NPC_06_AttackChargeState : PatrolAttackChargeState
 {
     private readonly NPC_06 enemy;
     private bool isDetectiongWall;
     private bool isDetectiongLedge;
 
-    /// <summary>Game time of the last exit.</summary>
-    public float lastAttackTime;
-
     public NPC_06_AttackChargeState(FiniteStateMachine stateMachine, NPC_06 enemy, string animBoolName, Transform attackPosition, D_AttackChargeStateData stateData)
         : base(stateMachine, enemy, animBoolName, attackPosition, stateData) => this.enemy = enemy;
 
-    public override void Enter()
+    protected override void BeginLeap()
     {
-        base.Enter();
-        var sound = core.SoundComponent;
-        if (sound != null) sound.PlayAudio(AttackSound, stateData.attackSoundVolume);
+        base.BeginLeap();
         PuffDust();
-    }
-
-    public override void Exit()
-    {
-        base.Exit();
-        lastAttackTime = Now;
-        var position = entity.Transform.Position;
-        entity.Transform.Position = new Vector3(position.X + stateData.returnAfterAttackDistance * FacingDirection, position.Y, 0f);
     }
 
     public override void LogicUpdate()

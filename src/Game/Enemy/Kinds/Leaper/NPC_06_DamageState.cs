@@ -1,19 +1,11 @@
+using Lanternwake.Enemy.Kinds.Shared;
 using Lanternwake.Enemy.StateMachine;
-using Lanternwake.Enemy.States;
 
 namespace Lanternwake.Enemy.Kinds.Leaper;
 
 /// <summary>Flinch; when the clip ends, watch the player or search.</summary>
-public sealed class NPC_06_DamageState : DamageState
+public sealed class NPC_06_DamageState : PatrolDamageState
 {
-    private readonly NPC_06 enemy;
-
     public NPC_06_DamageState(FiniteStateMachine stateMachine, NPC_06 enemy, string animBoolName)
-        : base(stateMachine, enemy, animBoolName) => this.enemy = enemy;
-
-    public override void LogicUpdate()
-    {
-        base.LogicUpdate();
-        if (isAnimationFinished) enemy.DetectedOrLook(isPlayerInMinAgroRange);
-    }
+        : base(stateMachine, enemy, animBoolName) { }
 }

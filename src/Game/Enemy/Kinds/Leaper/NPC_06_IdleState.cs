@@ -1,27 +1,12 @@
 using Lanternwake.Enemy.Data;
+using Lanternwake.Enemy.Kinds.Shared;
 using Lanternwake.Enemy.StateMachine;
-using Lanternwake.Enemy.States;
 
 namespace Lanternwake.Enemy.Kinds.Leaper;
 
 /// <summary>Idle: search for someone behind, watch the player ahead, walk on once the stay is over.</summary>
-public sealed class NPC_06_IdleState : IdleState
+public sealed class NPC_06_IdleState : PatrolIdleState
 {
-    private readonly NPC_06 enemy;
-
     public NPC_06_IdleState(FiniteStateMachine stateMachine, NPC_06 enemy, string animBoolName, D_IdleState stateData)
-        : base(stateMachine, enemy, animBoolName, stateData) => this.enemy = enemy;
-
-    public override void LogicUpdate()
-    {
-        base.LogicUpdate();
-        // The search does not end the tests: a later rule on the same flags may still win.
-        if (isPlayerCloseBehind) stateMachine.ChangeState(enemy.lookForPlayerState);
-        if (isPlayerInMinAgroRange)
-        {
-            stateMachine.ChangeState(enemy.playerDetectedState);
-            return;
-        }
-        if (isIdleTimeOver) stateMachine.ChangeState(enemy.moveState);
-    }
+        : base(stateMachine, enemy, animBoolName, stateData) { }
 }

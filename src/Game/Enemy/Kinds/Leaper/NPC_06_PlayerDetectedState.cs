@@ -1,22 +1,18 @@
 using Lanternwake.Enemy.Data;
+using Lanternwake.Enemy.Kinds.Shared;
 using Lanternwake.Enemy.StateMachine;
-using Lanternwake.Enemy.States;
 
 namespace Lanternwake.Enemy.Kinds.Leaper;
 
 /// <summary>Watching the player: leap once the close wait is over with the player close, or once the long wait is over; search when the player is out of max agro range.</summary>
-public sealed class NPC_06_PlayerDetectedState : PlayerDetectedState
+public sealed class NPC_06_PlayerDetectedState : PatrolPlayerDetectedState
 {
     private readonly NPC_06 enemy;
 
     public NPC_06_PlayerDetectedState(FiniteStateMachine stateMachine, NPC_06 enemy, string animBoolName, D_PlayerDetectedState stateData)
         : base(stateMachine, enemy, animBoolName, stateData) => this.enemy = enemy;
 
-    public override void LogicUpdate()
-    {
-        base.LogicUpdate();
-        if ((performCloseRangeAction && isPlayerInCloseRangeAction) || performLongRangeAction)
-            stateMachine.ChangeState(enemy.attackChargeState);
-        else if (!isPlayerInMaxAgroRange) stateMachine.ChangeState(enemy.lookForPlayerState);
-    }
+    protected override State CloseRangeAction => enemy.attackChargeState;
+
+    protected override State LongRangeAction => enemy.attackChargeState;
 }

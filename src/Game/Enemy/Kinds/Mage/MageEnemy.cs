@@ -1,7 +1,6 @@
 using Engine.Objects;
-using Engine.Physics;
 using Lanternwake.Enemy.Data;
-using Lanternwake.Enemy.StateMachine;
+using Lanternwake.Enemy.Kinds.Shared;
 using HeroPlayer = Lanternwake.PlayerCharacter.Player;
 
 namespace Lanternwake.Enemy.Kinds.Mage;
@@ -11,7 +10,7 @@ namespace Lanternwake.Enemy.Kinds.Mage;
 /// in a circle around itself, turns to face the player once detected, and teleports a fixed distance past or away
 /// from the player instead of leaping. No melee, no flinch: every hit is taken and only a stun interrupts it.
 /// </summary>
-public sealed class MageEnemy : Entity
+public sealed class MageEnemy : PatrollingEnemy
 {
     /// <summary>Radius of the agro circle around the player-check marker.</summary>
     public float playerCheckCircleRadius = 5f;
@@ -38,8 +37,6 @@ public sealed class MageEnemy : Entity
     /// <summary>Where shots are created.</summary>
     public Transform? rangeAttackPosition;
 
-    private readonly List<Collider> found = new();
-
     public Mage_IdleState idleState { get; private set; } = null!;
     public Mage_MoveState moveState { get; private set; } = null!;
     public Mage_RangeAttackState rangeAttackState { get; private set; } = null!;
@@ -59,37 +56,18 @@ public sealed class MageEnemy : Entity
         lookForPlayerState = new Mage_LookForPlayerState(stateMachine, this, "idle", lookForPlayerStateData);
         dodgeState = new Mage_DodgeState(stateMachine, this, "dodge", dodgeStateData);
         stunState = new Mage_StunState(stateMachine, this, "idle", stunStateData);
+        Route(moveState, playerDetectedState, lookForPlayerState, idleState);
     }
 
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        var combat = Core.Combat;
-        if (combat != null) combat.onStun += ChangeToStunState;
-        stateMachine.Initialize(moveState);
-    }
-
-    /// <summary>The stun reaction: only when not stunned already and the stun cool-down has passed.</summary>
-    public void ChangeToStunState()
-    {
-        if (stateMachine.currentState != stunState && stunState.CanStun()) stateMachine.ChangeState(stunState);
+        StartStateMachine(moveState, stunState);
     }
 
     /// <summary>The first player among the player-layer colliders within twice the agro radius; null when none.</summary>
-    public HeroPlayer? GetPlayer()
-    {
-        int count = Physics.OverlapCircleAll(CircleCentre, 2f * playerCheckCircleRadius, found, entityData.whatIsPlayer);
-        HeroPlayer? player = null;
-        for (int i = 0; i < count && player == null; i++) player = found[i].Object.GetComponent<HeroPlayer>();
-        found.Clear();
-        return player;
-    }
+    public HeroPlayer? GetPlayer() => FindPlayerAround(playerCheckCircleRadius);
 
     /// <summary>Anything of the player layers within the agro radius, in front or behind.</summary>
-    public bool CheckPlayerInAgroCircle() =>
-        Physics.OverlapCircle(CircleCentre, playerCheckCircleRadius, entityData.whatIsPlayer) != null;
-
-    private Microsoft.Xna.Framework.Vector2 CircleCentre => playerCheck is not null ? playerCheck.Position2D : Transform.Position2D;
-
-    private PhysicsWorld Physics => World.PhysicsWorld();
+    public bool CheckPlayerInAgroCircle() => IsPlayerAround(playerCheckCircleRadius);
 }

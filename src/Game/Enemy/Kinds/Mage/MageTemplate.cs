@@ -49,29 +49,21 @@ public static class MageTemplate
     public static void Build(SceneObject root, MageRecords records)
     {
         var world = root.World;
-        root.Name = Name;
         if (world.Templates.Find(BoltName) is null) world.Templates.Add(Bolt());
         if (world.Templates.Find(FlashName) is null) world.Templates.Add(EffectTemplates.Make(FlashName, Flash, EffectPools.Smoke));
-
-        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
-        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var markers = EnemyKindParts.Start(root, Name, PlayerCheckAt, ObstaclesCheckAt);
         var rangeAttackPosition = TemplateParts.Marker(root, "RangeAttackPosition", RangeAttackAt);
         var notGrounded = TemplateParts.Marker(root, "NotGroundedCheck", NotGroundedCheckAt);
         var front = TemplateParts.Marker(root, "FrontTeleport", new Vector2(TeleportDistance, NotGroundedCheckAt.Y));
         var back = TemplateParts.Marker(root, "BackTeleport", new Vector2(-TeleportDistance, NotGroundedCheckAt.Y));
         var senses = EnemyKindParts.Senses(root, ColliderSize);
         var sign = TemplateParts.AttentionSign(root, AttentionSignAt);
-
-        root.AddComponent<MageEnemy>(e =>
+        EnemyKindParts.Finish<MageEnemy>(root, Shape, markers, senses, sign, records.entityData, e =>
         {
-            e.playerCheck = playerCheck;
-            e.obstaclesCheck = obstaclesCheck;
             e.rangeAttackPosition = rangeAttackPosition;
             e.notGroundedCheckPosition = notGrounded;
             e.frontTeleportPosition = front;
             e.backTeleportPosition = back;
-            e.attentionSign = sign;
-            e.entityData = records.entityData;
             e.idleStateData = records.idleStateData;
             e.moveStateData = records.moveStateData;
             e.rangeAttackStateData = records.rangeAttackStateData;
@@ -80,9 +72,9 @@ public static class MageTemplate
             e.dodgeStateData = records.dodgeStateData;
             e.stunStateData = records.stunStateData;
         });
-        EnemyKindParts.Body(root, AnimatorGraph, ColliderSize, GravityScale);
-        EnemyKindParts.Core(root, senses, ColliderSize, MaxHealth, CoinsToSpawn);
     }
+
+    private static EnemyKindParts.KindBody Shape => new(AnimatorGraph, ColliderSize, GravityScale, MaxHealth, CoinsToSpawn);
 
     /// <summary>The mage's bolt: flies straight along its rotation and bursts on the hero or the ground.</summary>
     public static Template Bolt() => new(BoltName, root =>

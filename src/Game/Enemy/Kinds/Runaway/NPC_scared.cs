@@ -58,26 +58,14 @@ public sealed class NPC_scared : Entity
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        var combat = Core.Combat;
-        if (combat != null)
-        {
-            combat.onStun += ChangeToStunState;
-            combat.onGettingDamage += TakeHitWithoutFlinch;
-        }
         started = true;
-        stateMachine.Initialize(moveState);
+        StartStateMachine(moveState, stunState, TakeHitWithoutFlinch);
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
         if (shouldRunOut && Clock.Time > lifeTimeStart + lifeTime) RunOut();
-    }
-
-    /// <summary>The stun reaction: only when not stunned already and the stun cool-down has passed.</summary>
-    public void ChangeToStunState()
-    {
-        if (stateMachine.currentState != stunState && stunState.CanStun()) stateMachine.ChangeState(stunState);
     }
 
     private static bool TakeHitWithoutFlinch() => false;

@@ -41,24 +41,18 @@ public static class NPC_scaredTemplate
 
     public static void Build(SceneObject root, NPC_scaredRecords records)
     {
-        root.Name = Name;
-        var playerCheck = TemplateParts.Marker(root, "PlayerCheck", PlayerCheckAt);
-        var obstaclesCheck = TemplateParts.Marker(root, "ObstaclesCheck", ObstaclesCheckAt);
+        var markers = EnemyKindParts.Start(root, Name, PlayerCheckAt, ObstaclesCheckAt);
         var senses = EnemyKindParts.Senses(root, ColliderSize);
         var stunMarker = StunMarker(root);
-
-        root.AddComponent<NPC_scared>(e =>
+        var core = EnemyKindParts.Finish<NPC_scared>(root, Shape, markers, senses, null, records.entityData, e =>
         {
-            e.playerCheck = playerCheck;
-            e.obstaclesCheck = obstaclesCheck;
-            e.entityData = records.entityData;
             e.moveStateData = records.moveStateData;
             e.stunStateData = records.stunStateData;
         });
-        EnemyKindParts.Body(root, AnimatorGraph, ColliderSize, GravityScale);
-        var core = EnemyKindParts.Core(root, senses, ColliderSize, MaxHealth, CoinsToSpawn);
         core.GetComponentInChildren<ParticleManager>()!.stunParticle = stunMarker;
     }
+
+    private static EnemyKindParts.KindBody Shape => new(AnimatorGraph, ColliderSize, GravityScale, MaxHealth, CoinsToSpawn);
 
     private static SceneObject StunMarker(SceneObject root)
     {
