@@ -1,14 +1,35 @@
 using ContentGen.Core;
 using ContentGen.Imaging;
-using ContentGen.Rig;
 using ContentGen.Tiles;
 
 namespace ContentGen.Backgrounds;
 
-/// <summary>The far layer: a dithered sky, the theme's sun, moon or glow, and a distant ridge. Opaque.</summary>
+/// <summary>
+/// The far scenery: a dithered sky with its clouds or stars, and a distant ridge (with a hanging one in caves).
+/// The game tiles the sky and the ridge as two layers with the theme's <see cref="SkyBodyArt"/> between them;
+/// <see cref="Paint"/> composes all three into one opaque image for still scenes.
+/// </summary>
 public static class SkyPainter
 {
     public static Canvas Paint(Theme t, int width, int height)
+    {
+        var layer = SkyLayer(t, width, height, withBody: true);
+        Ridges(layer, t);
+        return layer.Canvas;
+    }
+
+    /// <summary>The sky without its body: opaque, tiling sideways.</summary>
+    public static Canvas Sky(Theme t, int width, int height) => SkyLayer(t, width, height, withBody: false).Canvas;
+
+    /// <summary>The ridges alone on a clear layer.</summary>
+    public static Canvas Ridges(Theme t, int width, int height)
+    {
+        var layer = new Layer(width, height);
+        Ridges(layer, t);
+        return layer.Canvas;
+    }
+
+    private static Layer SkyLayer(Theme t, int width, int height, bool withBody)
     {
         var layer = new Layer(width, height);
         var c = layer.Canvas;
@@ -23,16 +44,17 @@ public static class SkyPainter
             for (int x = 0; x < width; x++)
                 c[x, y] = frac > 0.5 && Dither.Upper(x, y, (frac - 0.5) * 2) ? upper : lower;
         }
-        Celestial(layer, t);
-        var ridge = new Ridge(width, height * 0.72, t.Seed, (1, 18), (3, 14), (7, 8), (13, 4));
-        bool cave = t.Body == Body.Stone;
+        Celestial(layer, t, withBody ? SkyBodyArt.For(t) : null);
+        return layer;
+    }
+
+    private static void Ridges(Layer layer, Theme t)
+    {
+        var ridge = new Ridge(layer.Width, layer.Height * 0.72, t.Seed, (1, 18), (3, 14), (7, 8), (13, 4));
         layer.FillRidge(ridge, (x, y, depth) => RidgeTone(t.Far, x, y, depth));
-        if (cave)
-        {
-            var ceiling = new Ridge(width, height * 0.2, t.Seed + 1, (2, 16), (5, 10), (11, 6), (23, 4));
-            layer.FillRidge(ceiling, (x, y, depth) => RidgeTone(t.Far, x, y, depth + 6), hanging: true);
-        }
-        return c;
+        if (t.Body != Body.Stone) return;
+        var ceiling = new Ridge(layer.Width, layer.Height * 0.2, t.Seed + 1, (2, 16), (5, 10), (11, 6), (23, 4));
+        layer.FillRidge(ceiling, (x, y, depth) => RidgeTone(t.Far, x, y, depth + 6), hanging: true);
     }
 
     /// <summary>Light along the ridge top, the base tone below, sinking into shadow with depth.</summary>
@@ -44,30 +66,26 @@ public static class SkyPainter
         return ramp.Shadow;
     }
 
-    private static void Celestial(Layer layer, Theme t)
+    // The body, when given, goes where the still scenes show it, in the order it has always been painted.
+    private static void Celestial(Layer layer, Theme t, SkyBodyArt? body)
     {
         var c = layer.Canvas;
         switch (t.Name)
         {
             case "village":
-                Decor.Glow(c, new V2(480, 70), 46, Palette.Amber.Highlight, 0.4);
-                c.FillEllipse(480, 70, 18, 18, Palette.Amber.Highlight);
+                body?.Paint(c, t, body.X, body.Y, sky: null);
                 foreach (var (x, y, w) in new[] { (90.0, 60.0, 40.0), (250, 95, 56), (560, 40, 34) })
                     layer.Wrapped((cv, px) => Cloud(cv, px, y, w), x);
                 break;
             case "forest":
-                c.FillEllipse(150, 80, 14, 14, Rgba.Hex("#e6f2d8"));
-                c.FillEllipse(156, 76, 12, 12, t.SkyTop.Mix(t.SkyBottom, 0.15));
+                body?.Paint(c, t, body.X, body.Y, sky: t.SkyTop.Mix(t.SkyBottom, 0.15));
                 break;
             case "fortress":
                 Stars(c, t.Seed, 70, 200);
-                Decor.Glow(c, new V2(420, 90), 40, Palette.Bone.Highlight, 0.3);
-                c.FillEllipse(420, 90, 22, 22, Rgba.Hex("#e9e6d0"));
-                c.FillEllipse(412, 84, 4, 4, Rgba.Hex("#cfc9ae"));
-                c.FillEllipse(428, 98, 3, 3, Rgba.Hex("#cfc9ae"));
+                body?.Paint(c, t, body.X, body.Y, sky: null);
                 break;
             case "fire":
-                Decor.Glow(c, new V2(320, 230), 120, Palette.Fire.Light, 0.35);
+                body?.Paint(c, t, body.X, body.Y, sky: null);
                 Stars(c, t.Seed + 1, 40, 260, Palette.Fire.Light);
                 break;
             default:

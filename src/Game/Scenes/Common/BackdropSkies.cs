@@ -1,8 +1,9 @@
 namespace Lanternwake.Scenes.Common;
 
 /// <summary>
-/// The colour above each theme's far background layer (content/records/BackdropSkies.json), given to the camera
-/// as its clear colour so a tall view shows sky, not the engine's blank, above the layers.
+/// Each theme's sky and depth (content/records/BackdropSkies.json). The sky colour is the camera's clear colour,
+/// so a tall view shows sky, not the engine's blank, above the layers; the depth colour fills below the layers'
+/// bottom edge, so a pit reads as earth rather than sky; the body is the sun or moon shown once per view.
 /// </summary>
 public sealed class BackdropSkies
 {
@@ -10,4 +11,10 @@ public sealed class BackdropSkies
 
     /// <summary>Red, green and blue per theme.</summary>
     public Dictionary<string, int[]> skies = new();
+
+    /// <summary>Red, green and blue below the ground line, per theme.</summary>
+    public Dictionary<string, int[]> depths = new();
+
+    /// <summary>The sun or moon per theme; a theme without one has no sky body.</summary>
+    public Dictionary<string, BackdropSkyBody> bodies = new();
 }
