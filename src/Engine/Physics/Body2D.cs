@@ -32,6 +32,7 @@ public sealed class Body2D : Component
     private Vector2 writtenPosition;
     private Quaternion writtenRotation;
     private float writtenAngle;
+    private float discreteTravel = float.MaxValue;
     private PhysicsWorld? physics;
 
     internal AetherBody? Simulated;
@@ -45,6 +46,7 @@ public sealed class Body2D : Component
         set
         {
             if (kind == value) return;
+            if (Simulated is not null) physics!.CheckThread("Body kind changed", Object);
             kind = value;
             if (Simulated is null) return;
             Simulated.BodyType = ToAether(value);
@@ -129,7 +131,11 @@ public sealed class Body2D : Component
         }
     }
 
-    /// <summary>Sweeps against other moving bodies too, so a fast projectile doesn't tunnel (costs more).</summary>
+    /// <summary>
+    /// Sweeps every step, against moving bodies too, so a fast projectile doesn't tunnel (costs more). Without
+    /// it a body is swept only in steps where it travels further than half its thinnest shape's half-size, which
+    /// plain stepping could carry through a thin wall.
+    /// </summary>
     public bool Continuous
     {
         get => continuous;
@@ -197,6 +203,7 @@ public sealed class Body2D : Component
     protected internal override void OnEnabled()
     {
         physics = World.PhysicsWorld();
+        physics.CheckThread("Body enabled", Object);
         var t = Transform;
         writtenPosition = t.Position2D;
         writtenRotation = t.Rotation;
@@ -218,6 +225,7 @@ public sealed class Body2D : Component
     protected internal override void OnDisabled()
     {
         if (Simulated is null || physics is null) return;
+        physics.CheckThread("Body disabled", Object);
         velocity = Simulated.LinearVelocity;
         angularVelocity = Simulated.AngularVelocity * Degrees;
         physics.UnregisterBody(this);
@@ -244,6 +252,23 @@ public sealed class Body2D : Component
         }
         if (kind == BodyKind.Dynamic && gravityScale != 1f && gravityScale != 0f && body.Awake)
             body.ApplyForce(gravity * (gravityScale * body.Mass));
+        ChooseSweep(body, dt);
+    }
+
+    /// <summary>
+    /// Sweeps only what plain stepping could carry through something: the library sweeps a dynamic body against
+    /// every static or kinematic neighbour each step otherwise, building its distance proxies on the heap. Static
+    /// and kinematic bodies opt out of that; a fast body opts in as a bullet for the step.
+    /// </summary>
+    private void ChooseSweep(AetherBody body, float dt)
+    {
+        bool sweep = continuous || (kind != BodyKind.Static && body.LinearVelocity.LengthSquared() * dt * dt > discreteTravel * discreteTravel);
+        if (kind == BodyKind.Dynamic)
+        {
+            body.IsBullet = sweep;
+            body.IgnoreCCD = false;
+        }
+        else body.IgnoreCCD = !sweep;
     }
 
     /// <summary>After a step: the body drives its object's transform.</summary>
@@ -278,6 +303,27 @@ public sealed class Body2D : Component
         if (body is null) return;
         ApplyMass();
         body.SetTransform(body.Position, body.Rotation);
+        discreteTravel = DiscreteTravelOf(body);
+    }
+
+    /// <summary>Half the smallest half-size of the body's solid shapes; edges, having no inside, don't count.</summary>
+    private static float DiscreteTravelOf(AetherBody body)
+    {
+        float least = float.MaxValue;
+        var identity = nkast.Aether.Physics2D.Common.Transform.Identity;
+        var fixtures = body.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var shape = fixtures[i].Shape;
+            if (shape is nkast.Aether.Physics2D.Collision.Shapes.EdgeShape) continue;
+            for (int child = 0; child < shape.ChildCount; child++)
+            {
+                shape.ComputeAABB(out var box, ref identity, child);
+                var size = box.UpperBound - box.LowerBound;
+                least = MathF.Min(least, MathF.Min(size.X, size.Y) * 0.25f);
+            }
+        }
+        return least;
     }
 
     private void SyncFromTransform()

@@ -41,6 +41,7 @@ public abstract class Collider : Component
         set
         {
             if (isTrigger == value) return;
+            if (Physics is not null) Physics.CheckThread("Trigger flag changed", Object);
             isTrigger = value;
             if (Physics is not null) Physics.Colliders.Rehost(this);
         }
@@ -130,7 +131,9 @@ public abstract class Collider : Component
     internal void ConfigureFixture(Fixture fixture)
     {
         fixture.Tag = this;
-        fixture.IsSensor = isTrigger;
+        // Triggers stay solid to the library, whose contacts for them are switched off before each solve (see
+        // ContactTracker): its sensor path tests overlaps through heap-built distance proxies every step.
+        fixture.IsSensor = false;
         fixture.Friction = material.Friction;
         fixture.Restitution = material.Bounciness;
         Physics!.Filter.Apply(fixture, Object.Layer);
@@ -139,6 +142,7 @@ public abstract class Collider : Component
     protected internal override void OnEnabled()
     {
         Physics = World.PhysicsWorld();
+        Physics.CheckThread("Collider enabled", Object);
         layerChanged ??= OnLayerChanged;
         Object.LayerChanged += layerChanged;
         Physics.Colliders.Register(this);
@@ -147,7 +151,9 @@ public abstract class Collider : Component
     protected internal override void OnDisabled()
     {
         if (layerChanged is not null) Object.LayerChanged -= layerChanged;
-        Physics?.Colliders.Unregister(this);
+        if (Physics is null) return;
+        Physics.CheckThread("Collider disabled", Object);
+        Physics.Colliders.Unregister(this);
     }
 
     protected internal override void OnDestroyed()

@@ -189,6 +189,8 @@ internal sealed class ColliderRegistry
         {
             host = simulation.CreateBody(c.Object.Transform.Position2D, 0f, BodyType.Static);
             host.Tag = c;
+            // Bodies sweep against it only when they are fast (see Body2D).
+            host.IgnoreCCD = true;
         }
         c.Owner = owner;
         c.Host = host;

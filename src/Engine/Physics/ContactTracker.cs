@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -25,7 +26,11 @@ internal sealed class ContactTracker
     {
         OnBegin = Begin;
         OnEnd = End;
+        OnPreSolve = PreSolve;
     }
+
+    /// <summary>Keeps trigger contacts out of the solver: they report touching and never push.</summary>
+    public PreSolveDelegate OnPreSolve { get; }
 
     public BeginContactDelegate OnBegin { get; }
 
@@ -39,7 +44,7 @@ internal sealed class ContactTracker
     private bool Begin(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return true;
-        bool trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        bool trigger = a.IsTrigger || b.IsTrigger;
         Vector2 normal = Vector2.Zero, point = Vector2.Zero;
         if (!trigger)
         {
@@ -49,6 +54,12 @@ internal sealed class ContactTracker
         var relative = contact.FixtureB.Body.LinearVelocity - contact.FixtureA.Body.LinearVelocity;
         events.Add(new ContactEvent(a, b, true, trigger, normal, point, relative));
         return true;
+    }
+
+    private static void PreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b && (a.IsTrigger || b.IsTrigger))
+            contact.Enabled = false;
     }
 
     private void End(Contact contact)

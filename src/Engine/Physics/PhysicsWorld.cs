@@ -19,6 +19,7 @@ public sealed class PhysicsWorld : IPhysicsService
     private readonly List<Body2D> bodies = new();
     private readonly List<Body2D> outOfBounds = new();
     private readonly PhysicsQueries queries;
+    private int loopThread;
 
     public PhysicsWorld(World world)
     {
@@ -28,10 +29,12 @@ public sealed class PhysicsWorld : IPhysicsService
         Contacts = new ContactTracker();
         Simulation.ContactManager.BeginContact = Contacts.OnBegin;
         Simulation.ContactManager.EndContact = Contacts.OnEnd;
+        Simulation.ContactManager.PreSolve = Contacts.OnPreSolve;
         Simulation.ContactManager.ContactFilter = Filter.AetherFilter;
         Colliders = new ColliderRegistry(Simulation, Filter, Contacts);
         Volumes = new TriggerVolumeSet(world.Log);
         queries = new PhysicsQueries(Simulation);
+        loopThread = Environment.CurrentManagedThreadId;
     }
 
     /// <summary>The game world this physics belongs to.</summary>
@@ -75,6 +78,7 @@ public sealed class PhysicsWorld : IPhysicsService
     /// <inheritdoc />
     public void Step(float fixedDelta)
     {
+        loopThread = Environment.CurrentManagedThreadId;
         PrepareStep(fixedDelta);
         Simulation.Step(fixedDelta);
         FinishStep();
@@ -229,6 +233,19 @@ public sealed class PhysicsWorld : IPhysicsService
     }
 
     // ---- registration -------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Refuses a change to the simulation's bodies or fixtures from any thread but the one that steps it. The
+    /// library's contact lists are not thread-safe: such a change racing a step (an awaited continuation that
+    /// resumed on the thread pool, say) leaves contacts linked to fixtures that have left their bodies, and the
+    /// simulation fails steps later, far from the cause. Failing at the call shows the caller instead.
+    /// </summary>
+    internal void CheckThread(string change, Objects.SceneObject on)
+    {
+        if (Environment.CurrentManagedThreadId == loopThread) return;
+        throw new InvalidOperationException(
+            $"{change} on '{on.Name}' off the main loop's thread: physics may only change where it steps (await on the loop's synchronisation context).");
+    }
 
     internal void RegisterBody(Body2D body)
     {
