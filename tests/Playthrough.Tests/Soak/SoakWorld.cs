@@ -7,10 +7,14 @@ namespace Playthrough.Tests.Soak;
 
 /// <summary>
 /// The game's world in this process, set up as the launcher sets up a headless run, with every error line kept.
-/// Disposal destroys every object, so singletons of a later world register anew.
+/// While it lives, the test's thread works under the main loop's context, as the launcher's thread does, so game
+/// code the test calls between frames resumes its awaits on the loop and never races it from a pool thread.
+/// Disposal destroys every object, so singletons of a later world register anew, and restores the context.
 /// </summary>
 internal sealed class SoakWorld : IDisposable
 {
+    private readonly SynchronizationContext? testContext = SynchronizationContext.Current;
+
     public const float FrameTime = 1f / 60f;
 
     public SoakWorld(string dataDir, int seed)
@@ -28,6 +32,7 @@ internal sealed class SoakWorld : IDisposable
         });
         StandardServices.Install(World);
         GameScenes.Register(World);
+        SynchronizationContext.SetSynchronizationContext(World.Context);
     }
 
     public World World { get; }
@@ -48,5 +53,6 @@ internal sealed class SoakWorld : IDisposable
             if (obj.Parent is null) obj.Destroy();
         World.Loop.RunFrame(0f);
         Log.Dispose();
+        SynchronizationContext.SetSynchronizationContext(testContext);
     }
 }

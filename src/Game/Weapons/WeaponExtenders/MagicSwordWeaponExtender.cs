@@ -6,7 +6,8 @@ namespace Lanternwake.Weapons.WeaponExtenders;
 
 /// <summary>
 /// The magic sword shakes the camera on its hits (at most once per <see cref="shakeInterval"/>) and lands a
-/// critical hit by chance, drawn from its own generator (replace it with a seeded one to make hits repeatable).
+/// critical hit by chance, drawn from its own generator, seeded from the world's at creation so that a run with a
+/// given seed repeats (a test may reseed it).
 /// </summary>
 public sealed class MagicSwordWeaponExtender : WeaponExtenderBase
 {
@@ -17,7 +18,9 @@ public sealed class MagicSwordWeaponExtender : WeaponExtenderBase
 
     public float lastShakeTime;
 
-    public GameRandom random = new();
+    public GameRandom random = new(0);
+
+    protected override void OnCreated() => random = new GameRandom(World.Random.Range(0, int.MaxValue));
 
     public override bool CheckIfShouldCrit(IDamageable target)
     {
