@@ -14,6 +14,8 @@ namespace Lanternwake.Environment.LevelActions;
 /// <summary>
 /// A magic ball flies into the frozen hero, lifts it, and an explosion leaves another character in its place: a
 /// complete player of its own, which the respawn flow and the camera take over. The old hero stays inactive.
+/// The lift goes to <see cref="playerUpHeight"/> (a world height, so a layout sets it above its own floor); the new
+/// character comes down to the height the hero stood at, since floors do not all sit at world y 0.
 /// </summary>
 public class PlayerCharacterChangerCallable : Component, ICallable
 {
@@ -51,6 +53,7 @@ public class PlayerCharacterChangerCallable : Component, ICallable
 
     private IEnumerator<Wait> Change(HeroPlayer player)
     {
+        float standingY = player.Transform.Position.Y;
         PlaySound(magicClip);
         player.SwitchToAnimationState("");
         player.Transform.TweenPositionY(playerUpHeight, RiseShare * playerStopDuration).WhenFinished(() => Explode(player.Transform));
@@ -65,7 +68,7 @@ public class PlayerCharacterChangerCallable : Component, ICallable
         var monsterPlayer = monster.GetComponent<HeroPlayer>();
         if (monsterPlayer != null && Singletons.IsLiveIn(respawn, World)) respawn.SetPlayer(monsterPlayer);
         if (Singletons.IsLiveIn(camera, World)) camera.SetCameraFollowObject(monster, false);
-        monster.Transform.TweenPositionY(0f, RiseShare * playerStopDuration).WhenFinished(() => Explode(monster.Transform));
+        monster.Transform.TweenPositionY(standingY, RiseShare * playerStopDuration).WhenFinished(() => Explode(monster.Transform));
         yield return Wait.Seconds(playerStopDuration);
     }
 

@@ -8,6 +8,7 @@ namespace Lanternwake.PlayerCharacter.PlayerStates;
 /// An attack with the state's weapon, which the weapon's animation events drive: forward pushes, turning
 /// allowed or not, and the finish that ends the state. The spell state may hang the hero still in the air for one
 /// cast at double speed, once per stay in the air. A weapon change asked for during an attack waits for its end.
+/// Moving platforms pass through the attacking hero only while it stands on solid ground or rises.
 /// </summary>
 public sealed class PlayerAttackState : PlayerAbilityState
 {
@@ -90,6 +91,15 @@ public sealed class PlayerAttackState : PlayerAbilityState
     {
         base.DoChecks();
         isTouchingStaticPlatformsByHead = player.CheckIsTouchingPlatformLedge();
+    }
+
+    public override void PhysicsUpdate()
+    {
+        base.PhysicsUpdate();
+        // A swing begun on solid ground leaves moving platforms passable; one that pushes the hero off onto a
+        // platform must let it land there. Rising (an air attack during a jump) still passes through from below.
+        bool passThrough = isGrounded || Movement.CurrentVelocity.Y > 0f;
+        IgnorePlayerLayer(passThrough, playerData.whatIsMovingPlatformNumber);
     }
 
     public override void LogicUpdate()
