@@ -16,10 +16,10 @@ using HeroPlayer = Lanternwake.PlayerCharacter.Player;
 namespace Game.Tests.LevelWorld.SetPieces;
 
 /// <summary>
-/// The shipped first level played headless past the intro and the sword: the hero fights the first two chargers
-/// with real input and lives, and every effect of the fight shows on the way — pooled hit, blood and death
-/// effects, the chargers' hit and death sounds, camera shakes from the sword's hits, floating texts, and the
-/// chargers' coins flying in and counted.
+/// The shipped first level played headless past the intro and the sword: the hero jumps the pit, climbs onto the
+/// raised block beyond it, fights the first two chargers there with real input and lives, and every effect of the
+/// fight shows on the way — pooled hit, blood and death effects, the chargers' hit and death sounds, camera shakes
+/// from the sword's hits, floating texts, and the chargers' coins flying in and counted.
 /// </summary>
 public sealed class Level1FightTests : IDisposable
 {
@@ -76,14 +76,16 @@ public sealed class Level1FightTests : IDisposable
             if (!float.IsNaN(swordTime)) Observe(chargers, health, seen, world.Clock.Time > swordTime + levelShakesOver);
         }
 
-        for (int frame = 0; frame < 60 * 90 && !chargers.All(c => c.IsDead); frame++) Frame();
-        Assert.True(chargers.All(c => c.IsDead), "charger health " + string.Join(", ", chargers.Select(c => c.Core.Stats!.CurrentHealth)));
+        var stats = hero.Core.Stats!;
+        // A fallen hero waits behind the paused revive offer: stop there rather than spin the frozen clock.
+        for (int frame = 0; frame < 60 * 90 && !chargers.All(c => c.IsDead) && !stats.IsDead; frame++) Frame();
+        Assert.True(chargers.All(c => c.IsDead), "charger health " + string.Join(", ", chargers.Select(c => c.Core.Stats!.CurrentHealth))
+            + $"; the hero at {hero.Transform.Position} in {hero.StateMachine.CurrentState?.GetType().Name}, dead {stats.IsDead}, after {pilot.Jumps} jumps");
         Assert.True(pilot.SpellCast);
         int dropped = chargers.Sum(c => c.Core.Death!.GetDesiredGoldAmount());
         Assert.True(dropped > 0);
         for (int frame = 0; frame < 60 * 10 && gameData.enemiesEarnedGold < dropped; frame++) Frame();
 
-        var stats = hero.Core.Stats!;
         Assert.False(stats.IsDead);
         Assert.True(hero.Object.ActiveInHierarchy);
         Assert.True(stats.CurrentHealth > 0f);
