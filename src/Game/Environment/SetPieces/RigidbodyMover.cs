@@ -76,13 +76,18 @@ public sealed class RigidbodyMover : Component
         if (xDirection ? at.X >= end.X : at.Y >= end.Y) StopMoving();
     }
 
-    /// <summary>Puts the mover just behind the revived hero, at z 0.</summary>
+    /// <summary>
+    /// Puts the mover just behind the revived hero, at z 0. It stays on its own track: the hero's origin is at its
+    /// feet, so taking the hero's height too would sink a rolling blade half into the floor (or hang it in the air
+    /// after a revive on a ledge).
+    /// </summary>
     public void ReviveResetPosition()
     {
         var player = respawn is null ? null : respawn.playerScript;
         if (player == null) return;
         var p = player.Transform.Position;
-        Transform.Position = xDirection ? new Vector3(p.X - reviveDelta, p.Y, 0f) : new Vector3(p.X, p.Y - reviveDelta, 0f);
+        var at = Transform.Position;
+        Transform.Position = xDirection ? new Vector3(p.X - reviveDelta, at.Y, 0f) : new Vector3(at.X, p.Y - reviveDelta, 0f);
     }
 
     private Vector2 Heading(float value) => xDirection ? new Vector2(value, 0f) : new Vector2(0f, value);

@@ -32,7 +32,7 @@ public sealed class SawChaseTests
             });
             Stop = SetPieceStage.Zone<MoveStopTrigger>(scene, new Vector2(10f, 3f), LineSize, t => t.saws.Add(Saw));
             var revivePoint = scene.CreateObject("RevivePoint");
-            revivePoint.Transform.Position = new Vector3(12f, 1f, 0f);
+            revivePoint.Transform.Position = new Vector3(12f, 4f, 0f);
             Respawn = scene.CreateObject("Respawn").AddComponent<RespawnManager>(r =>
             {
                 r.defaultSpawnPos = revivePoint.Transform;
@@ -75,7 +75,7 @@ public sealed class SawChaseTests
     }
 
     [Fact]
-    public void A_revive_puts_the_rolling_saw_two_units_behind_the_hero()
+    public void A_revive_puts_the_rolling_saw_two_units_behind_the_hero_on_its_own_track()
     {
         var chase = new Chase();
         using var s = new LevelSandbox(chase.Build, hero: true, heroX: -10f);
@@ -90,7 +90,8 @@ public sealed class SawChaseTests
         var at = chase.Saw.Transform.Position;
         Assert.NotEqual(8f, hero.X, 1); // moved to the revive point
         Assert.Equal(hero.X - 2f, at.X, 1);
-        Assert.Equal(hero.Y, at.Y, 1);
+        Assert.True(hero.Y > 2f, "the revive point stands above the saw's track");
+        Assert.Equal(1f, at.Y, 3); // rolls on at its own height, not the hero's feet
         Assert.Equal(0f, at.Z);
         Assert.True(chase.Saw.isMoving);
         Assert.Equal(2f, chase.Saw.rb!.Velocity.X, 3);
