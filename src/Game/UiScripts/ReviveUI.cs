@@ -120,9 +120,11 @@ public sealed class ReviveUI : Component
     {
         if (isDecided) return;
         isDecided = true;
+        // The game runs again before the advert opens: an advert hands back the time scale it found, and one
+        // opened over the paused offer would freeze the level for good when it closes.
+        ContinueTheGame();
         var gameData = LiveGameData();
         if (gameData != null) gameData.CheckForInterstialAdsAfterDeath();
-        ContinueTheGame();
         var analytics = LiveAnalytics();
         if (analytics != null) analytics.SendNoReviveEvent();
         var respawn = LiveRespawn();

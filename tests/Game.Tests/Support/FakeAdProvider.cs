@@ -12,6 +12,7 @@ internal sealed class FakeAdProvider : Component, IAdProvider
     public int Initialisations;
     public int InterstitialsShown;
     public int ReadinessQuestions;
+    public float TimeScaleAtLastInterstitial = float.NaN;
 
     public void Initialization() => Initialisations++;
 
@@ -26,6 +27,7 @@ internal sealed class FakeAdProvider : Component, IAdProvider
     public Task ShowInterstitialAd(Action<bool> callback)
     {
         InterstitialsShown++;
+        TimeScaleAtLastInterstitial = World.Clock.TimeScale;
         callback(true);
         return Task.CompletedTask;
     }
