@@ -5,6 +5,7 @@ using Lanternwake.Enemy.StateMachine;
 using Lanternwake.Environment.MovingScenery;
 using Lanternwake.Environment.TriggerCallables;
 using Lanternwake.Interfaces;
+using Lanternwake.NPC;
 using Lanternwake.UiScripts;
 using Microsoft.Xna.Framework;
 using HeroPlayer = Lanternwake.PlayerCharacter.Player;
@@ -36,6 +37,7 @@ internal sealed class LevelAutopilot : Pilot
     private int patternFrames;
     private int frame, jumpFrames, lastProgressFrame, victoryFrames;
     private float bestX = float.MinValue;
+    private bool wasFighting;
 
     public LevelAutopilot(World world, int level) : base(world, "level " + level + ": recorded by the road's autopilot") =>
         this.level = level;
@@ -86,6 +88,9 @@ internal sealed class LevelAutopilot : Pilot
         }
 
         Component? foe = NearestFoe(at, FightSight);
+        // A fight may push the hero back: once it is won the way ahead gets a fresh chance before any hunt.
+        if (foe is null && wasFighting) lastProgressFrame = frame;
+        wasFighting = foe is not null;
         bool stuck = frame - lastProgressFrame > StuckFrames;
         // Shut ways ahead: a lever to hit, or a zone whose interaction button opens something.
         if (foe is null && stuck) foe = NearLever(at.X);
@@ -169,6 +174,13 @@ internal sealed class LevelAutopilot : Pilot
             || physics.RayCast(new Vector2(x, footY + 1.2f), new Vector2(dir, 0), WallProbe, GroundMask & ~(1 << 8));
     }
 
+    // A foe on the far side of a wall can't be struck: the way there is shut, not fought.
+    private bool BehindWall(Vector2 at, float foeX)
+    {
+        float dx = foeX - at.X;
+        return World.PhysicsWorld().RayCast(new Vector2(at.X, at.Y + 0.8f), new Vector2(MathF.Sign(dx), 0), MathF.Abs(dx), GroundMask & ~(1 << 8));
+    }
+
     private bool Gap(float x, float footY, int dir) =>
         !World.PhysicsWorld().RayCast(new Vector2(x + dir * GapProbeAhead, footY + 0.2f), new Vector2(0, -1), GapProbeDepth, GroundMask);
 
@@ -217,11 +229,12 @@ internal sealed class LevelAutopilot : Pilot
         float bestDistance = sight;
         foreach (var entity in World.FindObjectsOfType<Entity>())
         {
-            if (entity.IsDead || !entity.Object.ActiveInHierarchy) continue;
+            // A freed prisoner walks with the hero: no foe to chase or strike.
+            if (entity.IsDead || !entity.Object.ActiveInHierarchy || entity is NPC_1) continue;
             var p = entity.Transform.Position2D;
             if (sight < float.MaxValue && MathF.Abs(p.Y - at.Y) > FightHeight) continue;
             float d = MathF.Abs(p.X - at.X);
-            if (d < bestDistance)
+            if (d < bestDistance && (sight == float.MaxValue || !BehindWall(at, p.X)))
             {
                 best = entity;
                 bestDistance = d;
