@@ -24,7 +24,7 @@ public sealed class ObstaclesDamagerWithoutEffects : Component
     /// <summary>The targets inside the zone, one entry per entering collider.</summary>
     public readonly List<IDamageable> damageables = new();
 
-    private readonly List<IDamageable> snapshot = new();
+    private DrainTargets? drain;
     private Routine? damageLoop;
 
     /// <summary>Switches the damage on and starts the loop; bound to level actions and animation events.</summary>
@@ -60,38 +60,18 @@ public sealed class ObstaclesDamagerWithoutEffects : Component
         damageLoop = null;
     }
 
-    protected override void OnTriggerEntered(Collider other)
-    {
-        var target = DamageableLookup.OnObject(other);
-        if (target is null) return;
-        if (isDamageActive) target.DamageWithoutEffects(damageAmount, Name);
-        damageables.Add(target);
-    }
+    private DrainTargets Drain => drain ??= new DrainTargets(damageables);
 
-    protected override void OnTriggerExited(Collider other)
-    {
-        var target = DamageableLookup.OnObject(other);
-        if (target is not null) DamageableLookup.RemoveOne(damageables, target);
-    }
+    protected override void OnTriggerEntered(Collider other) => Drain.Enter(other, isDamageActive, damageAmount, Name);
+
+    protected override void OnTriggerExited(Collider other) => Drain.Exit(other);
 
     private IEnumerator<Wait> DamageLoop()
     {
         while (true)
         {
-            if (isDamageActive)
-            {
-                snapshot.Clear();
-                snapshot.AddRange(damageables);
-                for (int i = 0; i < snapshot.Count; i++) Hurt(snapshot[i]);
-                snapshot.Clear();
-            }
+            if (isDamageActive) Drain.Pass(damageAmount, Name);
             yield return Wait.Seconds(damageInterval);
         }
-    }
-
-    private void Hurt(IDamageable target)
-    {
-        if (!DamageableLookup.IsGone(target) && target.IsComponentActive()) target.DamageWithoutEffects(damageAmount, Name);
-        else DamageableLookup.RemoveOne(damageables, target);
     }
 }

@@ -32,7 +32,7 @@ public sealed class LevelFire : Component
 
     public Collider? fireCollider;
 
-    private readonly List<IDamageable> snapshot = new();
+    private DrainTargets? drain;
     private Routine? damageLoop;
 
     public Collider? GetFireCollider() => fireCollider;
@@ -76,39 +76,18 @@ public sealed class LevelFire : Component
         }
     }
 
-    protected override void OnTriggerEntered(Collider other)
-    {
-        var target = DamageableLookup.OnObject(other);
-        if (target is null) return;
-        if (isDamageActive) target.DamageWithoutEffects(damageAmount, Name);
-        damageables.Add(target);
-    }
+    private DrainTargets Drain => drain ??= new DrainTargets(damageables);
 
-    protected override void OnTriggerExited(Collider other)
-    {
-        var target = DamageableLookup.OnObject(other);
-        if (target is not null) DamageableLookup.RemoveOne(damageables, target);
-    }
+    protected override void OnTriggerEntered(Collider other) => Drain.Enter(other, isDamageActive, damageAmount, Name);
+
+    protected override void OnTriggerExited(Collider other) => Drain.Exit(other);
 
     private IEnumerator<Wait> DamageLoop()
     {
         while (true)
         {
-            if (isDamageActive)
-            {
-                // A burn can kill and so end contacts; the pass walks a copy.
-                snapshot.Clear();
-                snapshot.AddRange(damageables);
-                for (int i = 0; i < snapshot.Count; i++) Burn(snapshot[i]);
-                snapshot.Clear();
-            }
+            if (isDamageActive) Drain.Pass(damageAmount, Name);
             yield return Wait.Seconds(damageInterval);
         }
-    }
-
-    private void Burn(IDamageable target)
-    {
-        if (!DamageableLookup.IsGone(target) && target.IsComponentActive()) target.DamageWithoutEffects(damageAmount, Name);
-        else DamageableLookup.RemoveOne(damageables, target);
     }
 }
