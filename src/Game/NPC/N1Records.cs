@@ -19,10 +19,10 @@ public sealed class N1Records
         var loader = new RecordLoader(world.ContentRoot, world.Log);
         return new N1Records
         {
-            entityData = loader.Load<D_Entity>(Folder + "/" + nameof(D_Entity)),
-            idleStateData = loader.Load<D_IdleState>(Folder + "/" + nameof(D_IdleState)),
-            moveStateData = loader.Load<D_MoveState>(Folder + "/" + nameof(D_MoveState)),
-            playerDetectedStateData = loader.Load<D_PlayerDetectedState>(Folder + "/" + nameof(D_PlayerDetectedState)),
+            entityData = loader.LoadIn<D_Entity>(Folder),
+            idleStateData = loader.LoadIn<D_IdleState>(Folder),
+            moveStateData = loader.LoadIn<D_MoveState>(Folder),
+            playerDetectedStateData = loader.LoadIn<D_PlayerDetectedState>(Folder),
         };
     }
 }

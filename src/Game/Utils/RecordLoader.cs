@@ -32,6 +32,9 @@ public sealed class RecordLoader
     public string PathOf(string name) => Path.Combine(folder, name + ".json");
 
     /// <summary>The record stored under <paramref name="name"/>, or a default one when it cannot be read.</summary>
+    /// <summary>The record named after its type in a kind's folder, e.g. "Enemy_1/D_IdleState".</summary>
+    public T LoadIn<T>(string folder) where T : class, new() => Load<T>(folder + "/" + typeof(T).Name);
+
     public T Load<T>(string name) where T : class, new()
     {
         string path = PathOf(name);

@@ -26,16 +26,16 @@ public sealed class NPC_07Records
         var loader = new RecordLoader(world.ContentRoot, world.Log);
         return new NPC_07Records
         {
-            entityData = loader.Load<NPC_07_EntityData>(Folder + "/" + nameof(NPC_07_EntityData)),
-            idleStateData = loader.Load<D_IdleState>(Folder + "/" + nameof(D_IdleState)),
-            moveStateData = loader.Load<D_MoveState>(Folder + "/" + nameof(D_MoveState)),
-            playerDetectedStateData = loader.Load<D_PlayerDetectedState>(Folder + "/" + nameof(D_PlayerDetectedState)),
-            lookForPlayerStateData = loader.Load<D_LookForPlayerState>(Folder + "/" + nameof(D_LookForPlayerState)),
-            stunStateData = loader.Load<D_StunState>(Folder + "/" + nameof(D_StunState)),
-            chargeStateData = loader.Load<D_ChargeState>(Folder + "/" + nameof(D_ChargeState)),
-            attackChargeStateData = loader.Load<D_AttackChargeStateData>(Folder + "/" + nameof(D_AttackChargeStateData)),
-            meleeAttackStateData = loader.Load<D_MeleeAttackState>(Folder + "/" + nameof(D_MeleeAttackState)),
-            rangeAttackStateData = loader.Load<D_RangeAttackState>(Folder + "/" + nameof(D_RangeAttackState)),
+            entityData = loader.LoadIn<NPC_07_EntityData>(Folder),
+            idleStateData = loader.LoadIn<D_IdleState>(Folder),
+            moveStateData = loader.LoadIn<D_MoveState>(Folder),
+            playerDetectedStateData = loader.LoadIn<D_PlayerDetectedState>(Folder),
+            lookForPlayerStateData = loader.LoadIn<D_LookForPlayerState>(Folder),
+            stunStateData = loader.LoadIn<D_StunState>(Folder),
+            chargeStateData = loader.LoadIn<D_ChargeState>(Folder),
+            attackChargeStateData = loader.LoadIn<D_AttackChargeStateData>(Folder),
+            meleeAttackStateData = loader.LoadIn<D_MeleeAttackState>(Folder),
+            rangeAttackStateData = loader.LoadIn<D_RangeAttackState>(Folder),
         };
     }
 }

@@ -26,16 +26,16 @@ public sealed class NPC_0Records
         var loader = new RecordLoader(world.ContentRoot, world.Log);
         return new NPC_0Records
         {
-            entityData = loader.Load<D_Entity>(Folder + "/" + nameof(D_Entity)),
-            attackChargeStateData = loader.Load<D_AttackChargeStateData>(Folder + "/" + nameof(D_AttackChargeStateData)),
-            chargeStateData = loader.Load<D_ChargeState>(Folder + "/" + nameof(D_ChargeState)),
-            idleStateData = loader.Load<D_IdleState>(Folder + "/" + nameof(D_IdleState)),
+            entityData = loader.LoadIn<D_Entity>(Folder),
+            attackChargeStateData = loader.LoadIn<D_AttackChargeStateData>(Folder),
+            chargeStateData = loader.LoadIn<D_ChargeState>(Folder),
+            idleStateData = loader.LoadIn<D_IdleState>(Folder),
             waitnigIdleStateData = loader.Load<D_IdleState>(Folder + "/" + WaitingIdleRecord),
-            moveStateData = loader.Load<D_MoveState>(Folder + "/" + nameof(D_MoveState)),
-            playerDetectedStateData = loader.Load<D_PlayerDetectedState>(Folder + "/" + nameof(D_PlayerDetectedState)),
-            lookForPlayerStateData = loader.Load<D_LookForPlayerState>(Folder + "/" + nameof(D_LookForPlayerState)),
-            meleeAttackStateData = loader.Load<D_MeleeAttackState>(Folder + "/" + nameof(D_MeleeAttackState)),
-            stunStateData = loader.Load<D_StunState>(Folder + "/" + nameof(D_StunState)),
+            moveStateData = loader.LoadIn<D_MoveState>(Folder),
+            playerDetectedStateData = loader.LoadIn<D_PlayerDetectedState>(Folder),
+            lookForPlayerStateData = loader.LoadIn<D_LookForPlayerState>(Folder),
+            meleeAttackStateData = loader.LoadIn<D_MeleeAttackState>(Folder),
+            stunStateData = loader.LoadIn<D_StunState>(Folder),
         };
     }
 }

@@ -23,14 +23,14 @@ public sealed class NPC_08Records
         var loader = new RecordLoader(world.ContentRoot, world.Log);
         return new NPC_08Records
         {
-            entityData = loader.Load<D_Entity>(Folder + "/" + nameof(D_Entity)),
-            idleStateData = loader.Load<D_IdleState>(Folder + "/" + nameof(D_IdleState)),
-            moveStateData = loader.Load<D_MoveState>(Folder + "/" + nameof(D_MoveState)),
-            playerDetectedStateData = loader.Load<D_PlayerDetectedState>(Folder + "/" + nameof(D_PlayerDetectedState)),
-            lookForPlayerStateData = loader.Load<D_LookForPlayerState>(Folder + "/" + nameof(D_LookForPlayerState)),
-            stunStateData = loader.Load<D_StunState>(Folder + "/" + nameof(D_StunState)),
-            chargeStateData = loader.Load<D_ChargeState>(Folder + "/" + nameof(D_ChargeState)),
-            meleeAttackStateData = loader.Load<D_MeleeAttackState>(Folder + "/" + nameof(D_MeleeAttackState)),
+            entityData = loader.LoadIn<D_Entity>(Folder),
+            idleStateData = loader.LoadIn<D_IdleState>(Folder),
+            moveStateData = loader.LoadIn<D_MoveState>(Folder),
+            playerDetectedStateData = loader.LoadIn<D_PlayerDetectedState>(Folder),
+            lookForPlayerStateData = loader.LoadIn<D_LookForPlayerState>(Folder),
+            stunStateData = loader.LoadIn<D_StunState>(Folder),
+            chargeStateData = loader.LoadIn<D_ChargeState>(Folder),
+            meleeAttackStateData = loader.LoadIn<D_MeleeAttackState>(Folder),
         };
     }
 }

@@ -23,14 +23,14 @@ public sealed class E1Records
         var loader = new RecordLoader(world.ContentRoot, world.Log);
         return new E1Records
         {
-            entityData = loader.Load<D_Entity>(Folder + "/" + nameof(D_Entity)),
-            idleStateData = loader.Load<D_IdleState>(Folder + "/" + nameof(D_IdleState)),
-            moveStateData = loader.Load<D_MoveState>(Folder + "/" + nameof(D_MoveState)),
-            lookForPlayerStateData = loader.Load<D_LookForPlayerState>(Folder + "/" + nameof(D_LookForPlayerState)),
-            playerDetectedStateData = loader.Load<D_PlayerDetectedState>(Folder + "/" + nameof(D_PlayerDetectedState)),
-            chargeStateData = loader.Load<D_ChargeState>(Folder + "/" + nameof(D_ChargeState)),
-            meleeAttackStateData = loader.Load<D_MeleeAttackState>(Folder + "/" + nameof(D_MeleeAttackState)),
-            stunStateData = loader.Load<D_StunState>(Folder + "/" + nameof(D_StunState)),
+            entityData = loader.LoadIn<D_Entity>(Folder),
+            idleStateData = loader.LoadIn<D_IdleState>(Folder),
+            moveStateData = loader.LoadIn<D_MoveState>(Folder),
+            lookForPlayerStateData = loader.LoadIn<D_LookForPlayerState>(Folder),
+            playerDetectedStateData = loader.LoadIn<D_PlayerDetectedState>(Folder),
+            chargeStateData = loader.LoadIn<D_ChargeState>(Folder),
+            meleeAttackStateData = loader.LoadIn<D_MeleeAttackState>(Folder),
+            stunStateData = loader.LoadIn<D_StunState>(Folder),
         };
     }
 }

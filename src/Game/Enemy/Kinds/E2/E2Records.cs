@@ -24,15 +24,15 @@ public sealed class E2Records
         var loader = new RecordLoader(world.ContentRoot, world.Log);
         return new E2Records
         {
-            entityData = loader.Load<D_Entity>(Folder + "/" + nameof(D_Entity)),
-            dodgeStateData = loader.Load<D_DodgeState>(Folder + "/" + nameof(D_DodgeState)),
-            idleStateData = loader.Load<D_IdleState>(Folder + "/" + nameof(D_IdleState)),
-            moveStateData = loader.Load<D_MoveState>(Folder + "/" + nameof(D_MoveState)),
-            playerDetectedStateData = loader.Load<D_PlayerDetectedState>(Folder + "/" + nameof(D_PlayerDetectedState)),
-            lookForPlayerStateData = loader.Load<D_LookForPlayerState>(Folder + "/" + nameof(D_LookForPlayerState)),
-            meleeAttackStateData = loader.Load<D_MeleeAttackState>(Folder + "/" + nameof(D_MeleeAttackState)),
-            stunStateData = loader.Load<D_StunState>(Folder + "/" + nameof(D_StunState)),
-            rangeAttackStateData = loader.Load<D_RangeAttackState>(Folder + "/" + nameof(D_RangeAttackState)),
+            entityData = loader.LoadIn<D_Entity>(Folder),
+            dodgeStateData = loader.LoadIn<D_DodgeState>(Folder),
+            idleStateData = loader.LoadIn<D_IdleState>(Folder),
+            moveStateData = loader.LoadIn<D_MoveState>(Folder),
+            playerDetectedStateData = loader.LoadIn<D_PlayerDetectedState>(Folder),
+            lookForPlayerStateData = loader.LoadIn<D_LookForPlayerState>(Folder),
+            meleeAttackStateData = loader.LoadIn<D_MeleeAttackState>(Folder),
+            stunStateData = loader.LoadIn<D_StunState>(Folder),
+            rangeAttackStateData = loader.LoadIn<D_RangeAttackState>(Folder),
         };
     }
 }

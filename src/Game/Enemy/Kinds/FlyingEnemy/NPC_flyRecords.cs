@@ -21,12 +21,12 @@ public sealed class NPC_flyRecords
         var loader = new RecordLoader(world.ContentRoot, world.Log);
         return new NPC_flyRecords
         {
-            entityData = loader.Load<D_Entity>(Folder + "/" + nameof(D_Entity)),
-            additionalEntityData = loader.Load<D_NPC_fly_AdditionalData>(Folder + "/" + nameof(D_NPC_fly_AdditionalData)),
-            moveStateData = loader.Load<D_MoveState>(Folder + "/" + nameof(D_MoveState)),
-            playerDetectedStateData = loader.Load<D_PlayerDetectedState>(Folder + "/" + nameof(D_PlayerDetectedState)),
-            lookForPlayerStateData = loader.Load<D_LookForPlayerState>(Folder + "/" + nameof(D_LookForPlayerState)),
-            attackChargeStateData = loader.Load<D_AttackChargeStateData>(Folder + "/" + nameof(D_AttackChargeStateData)),
+            entityData = loader.LoadIn<D_Entity>(Folder),
+            additionalEntityData = loader.LoadIn<D_NPC_fly_AdditionalData>(Folder),
+            moveStateData = loader.LoadIn<D_MoveState>(Folder),
+            playerDetectedStateData = loader.LoadIn<D_PlayerDetectedState>(Folder),
+            lookForPlayerStateData = loader.LoadIn<D_LookForPlayerState>(Folder),
+            attackChargeStateData = loader.LoadIn<D_AttackChargeStateData>(Folder),
         };
     }
 }

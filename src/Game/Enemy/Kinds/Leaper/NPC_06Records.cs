@@ -22,13 +22,13 @@ public sealed class NPC_06Records
         var loader = new RecordLoader(world.ContentRoot, world.Log);
         return new NPC_06Records
         {
-            entityData = loader.Load<D_Entity>(Folder + "/" + nameof(D_Entity)),
-            idleStateData = loader.Load<D_IdleState>(Folder + "/" + nameof(D_IdleState)),
-            moveStateData = loader.Load<D_MoveState>(Folder + "/" + nameof(D_MoveState)),
-            playerDetectedStateData = loader.Load<D_PlayerDetectedState>(Folder + "/" + nameof(D_PlayerDetectedState)),
-            lookForPlayerStateData = loader.Load<D_LookForPlayerState>(Folder + "/" + nameof(D_LookForPlayerState)),
-            stunStateData = loader.Load<D_StunState>(Folder + "/" + nameof(D_StunState)),
-            attackChargeStateData = loader.Load<D_AttackChargeStateData>(Folder + "/" + nameof(D_AttackChargeStateData)),
+            entityData = loader.LoadIn<D_Entity>(Folder),
+            idleStateData = loader.LoadIn<D_IdleState>(Folder),
+            moveStateData = loader.LoadIn<D_MoveState>(Folder),
+            playerDetectedStateData = loader.LoadIn<D_PlayerDetectedState>(Folder),
+            lookForPlayerStateData = loader.LoadIn<D_LookForPlayerState>(Folder),
+            stunStateData = loader.LoadIn<D_StunState>(Folder),
+            attackChargeStateData = loader.LoadIn<D_AttackChargeStateData>(Folder),
         };
     }
 }

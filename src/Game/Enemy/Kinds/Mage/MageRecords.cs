@@ -23,14 +23,14 @@ public sealed class MageRecords
         var loader = new RecordLoader(world.ContentRoot, world.Log);
         return new MageRecords
         {
-            entityData = loader.Load<D_Entity>(Folder + "/" + nameof(D_Entity)),
-            idleStateData = loader.Load<D_IdleState>(Folder + "/" + nameof(D_IdleState)),
-            moveStateData = loader.Load<D_MoveState>(Folder + "/" + nameof(D_MoveState)),
-            rangeAttackStateData = loader.Load<D_RangeAttackState>(Folder + "/" + nameof(D_RangeAttackState)),
-            playerDetectedStateData = loader.Load<D_PlayerDetectedState>(Folder + "/" + nameof(D_PlayerDetectedState)),
-            lookForPlayerStateData = loader.Load<D_LookForPlayerState>(Folder + "/" + nameof(D_LookForPlayerState)),
-            dodgeStateData = loader.Load<D_DodgeState>(Folder + "/" + nameof(D_DodgeState)),
-            stunStateData = loader.Load<D_StunState>(Folder + "/" + nameof(D_StunState)),
+            entityData = loader.LoadIn<D_Entity>(Folder),
+            idleStateData = loader.LoadIn<D_IdleState>(Folder),
+            moveStateData = loader.LoadIn<D_MoveState>(Folder),
+            rangeAttackStateData = loader.LoadIn<D_RangeAttackState>(Folder),
+            playerDetectedStateData = loader.LoadIn<D_PlayerDetectedState>(Folder),
+            lookForPlayerStateData = loader.LoadIn<D_LookForPlayerState>(Folder),
+            dodgeStateData = loader.LoadIn<D_DodgeState>(Folder),
+            stunStateData = loader.LoadIn<D_StunState>(Folder),
         };
     }
 }

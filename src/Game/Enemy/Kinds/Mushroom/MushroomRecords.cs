@@ -14,6 +14,6 @@ public sealed class MushroomRecords
     public static MushroomRecords Load(World world)
     {
         var loader = new RecordLoader(world.ContentRoot, world.Log);
-        return new MushroomRecords { entityData = loader.Load<D_Entity>(Folder + "/" + nameof(D_Entity)) };
+        return new MushroomRecords { entityData = loader.LoadIn<D_Entity>(Folder) };
     }
 }

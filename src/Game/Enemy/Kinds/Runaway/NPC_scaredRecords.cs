@@ -18,9 +18,9 @@ public sealed class NPC_scaredRecords
         var loader = new RecordLoader(world.ContentRoot, world.Log);
         return new NPC_scaredRecords
         {
-            entityData = loader.Load<D_Entity>(Folder + "/" + nameof(D_Entity)),
-            moveStateData = loader.Load<D_MoveState>(Folder + "/" + nameof(D_MoveState)),
-            stunStateData = loader.Load<D_StunState>(Folder + "/" + nameof(D_StunState)),
+            entityData = loader.LoadIn<D_Entity>(Folder),
+            moveStateData = loader.LoadIn<D_MoveState>(Folder),
+            stunStateData = loader.LoadIn<D_StunState>(Folder),
         };
     }
 }
